@@ -1,0 +1,40 @@
+using System;
+using System.Reflection;
+
+namespace Ridgeback.Platform;
+
+/// <summary>
+/// Starting an application, the same for the window, the headless runs and tests: class-wide
+/// state back to its start values, saved data and log opened, the engine made, the first scene loaded.
+/// </summary>
+public static class AppStart
+{
+    /// <param name="dataDir">the folder for saved data and the log; null keeps both in memory (tests)</param>
+    public static Engine Start(GameSetup game, string? startScene, string? dataDir, bool rethrowExceptions, Action<Engine>? hostSystems = null)
+    {
+        ResetClassState(game.StateAssemblies);
+        if (dataDir != null)
+        {
+            Debug.Open(dataDir);
+            PlayerPrefs.Open(dataDir);
+        }
+        else PlayerPrefs.UseInMemory();
+        SceneRegistry scenes = game.BuildScenes();
+        var engine = new Engine(scenes, rethrowExceptions);
+        hostSystems?.Invoke(engine);
+        game.Configure?.Invoke(engine);
+        if (scenes.Count > 0)
+        {
+            if (startScene == null) engine.LoadSceneNow(0);
+            else engine.LoadSceneNow(startScene);
+        }
+        return engine;
+    }
+
+    /// <summary>Puts every class-wide value of the platform and the given assemblies back to its start value.</summary>
+    public static void ResetClassState(params Assembly[] gameAssemblies)
+    {
+        ClassStateRegistry.ResetAll(typeof(AppStart).Assembly);
+        ClassStateRegistry.ResetAll(gameAssemblies);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Ridgeback.Platform;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; set; }
+    public int? Frames { get; set; }
+    public string? Scene { get; set; }
+    public string? DataDir { get; set; }
+    public string? Screenshot { get; set; }
+    public int? DeviceMemoryMb { get; set; }
+    public int? Seed { get; set; }
+    public bool Help { get; set; }
+}

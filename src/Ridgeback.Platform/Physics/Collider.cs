@@ -1,0 +1,6 @@
+namespace Ridgeback.Platform;
+
+/// <summary>Base of the collider components.</summary>
+public abstract class Collider : Component
+{
+}

@@ -1,0 +1,3 @@
+namespace Ridgeback.Platform;
+
+internal enum PrefKind : byte { Int, Float, String }

@@ -1,0 +1,102 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Ridgeback.Platform;
+
+/// <summary>
+/// The preferences file: {"version":1,"values":{"key":{"t":"i","v":3},"vol":{"t":"f","v":1056964608},"name":{"t":"s","v":"Ann"}}}.
+/// A float is kept as its 32 raw bits in an int, so every value comes back exactly, NaN payloads included.
+/// </summary>
+internal static class PrefsFile
+{
+    public const int Version = 1;
+
+    const string IntTag = "i";
+    const string FloatTag = "f";
+    const string StringTag = "s";
+
+    static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        // Keeps player names readable in the file; it is never embedded in HTML.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>Reads <paramref name="path"/> into <paramref name="into"/>; throws JsonException or InvalidDataException when it is not a preferences file.</summary>
+    public static void Read(string path, Dictionary<string, PrefValue> into)
+    {
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path));
+        JsonElement root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
+        if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out int v) || v != Version)
+            throw new InvalidDataException("missing or unknown version");
+        if (!root.TryGetProperty("values", out JsonElement values) || values.ValueKind != JsonValueKind.Object)
+            throw new InvalidDataException("missing \"values\" object");
+        foreach (JsonProperty entry in values.EnumerateObject()) into[entry.Name] = ReadValue(entry);
+    }
+
+    /// <summary>
+    /// Writes to a temporary file beside <paramref name="path"/>, forces it to disk and renames it
+    /// over the old file, so a kill at any moment leaves either the old or the new file whole.
+    /// </summary>
+    public static void Write(string path, Dictionary<string, PrefValue> values)
+    {
+        string temp = path + ".tmp";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            using (var writer = new Utf8JsonWriter(stream, WriterOptions)) WriteDocument(writer, values);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+
+    static void WriteDocument(Utf8JsonWriter writer, Dictionary<string, PrefValue> values)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber("version", Version);
+        writer.WriteStartObject("values");
+        foreach (KeyValuePair<string, PrefValue> pair in values)
+        {
+            writer.WriteStartObject(pair.Key);
+            PrefValue value = pair.Value;
+            switch (value.Kind)
+            {
+                case PrefKind.Int:
+                    writer.WriteString("t", IntTag);
+                    writer.WriteNumber("v", value.Int);
+                    break;
+                case PrefKind.Float:
+                    writer.WriteString("t", FloatTag);
+                    writer.WriteNumber("v", BitConverter.SingleToInt32Bits(value.Float));
+                    break;
+                default:
+                    writer.WriteString("t", StringTag);
+                    writer.WriteString("v", value.Text);
+                    break;
+            }
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+    }
+
+    static PrefValue ReadValue(JsonProperty entry)
+    {
+        JsonElement e = entry.Value;
+        if (e.ValueKind == JsonValueKind.Object
+            && e.TryGetProperty("t", out JsonElement tag) && tag.ValueKind == JsonValueKind.String
+            && e.TryGetProperty("v", out JsonElement v))
+        {
+            string? t = tag.GetString();
+            if (t == IntTag && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) return PrefValue.Of(i);
+            if (t == FloatTag && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int bits))
+                return PrefValue.Of(BitConverter.Int32BitsToSingle(bits));
+            if (t == StringTag && v.ValueKind == JsonValueKind.String) return PrefValue.Of(v.GetString()!);
+        }
+        throw new InvalidDataException("bad value for key \"" + entry.Name + "\"");
+    }
+}

@@ -1,0 +1,55 @@
+using System;
+using Ridgeback;
+using Ridgeback.Platform;
+
+return Launcher.Run(args);
+
+namespace Ridgeback
+{
+    internal static class Launcher
+    {
+        public static int Run(string[] args)
+        {
+            LaunchOptions options;
+            try
+            {
+                options = CommandLine.Parse(args);
+            }
+            catch (CommandLineException e)
+            {
+                Console.Error.WriteLine($"Ridgeback: {e.Message}");
+                Console.Error.WriteLine(CommandLine.Usage);
+                return 2;
+            }
+            if (options.Help)
+            {
+                Console.WriteLine(CommandLine.Usage);
+                return 0;
+            }
+            if (options.Scene != null && GameScenes.Build().IndexOf(options.Scene) < 0)
+            {
+                Console.Error.WriteLine($"Ridgeback: unknown scene '{options.Scene}'. Scenes: {string.Join(", ", GameScenes.Build().Names)}");
+                return 2;
+            }
+            if (options.Seed.HasValue) Platform.Random.InitState(options.Seed.Value);
+            string dataDir = DataFolder.Resolve(options.DataDir);
+            try
+            {
+                return options.Headless ? RunHeadless(options, dataDir) : WindowHost.Run(RidgebackGame.Setup, options, dataDir);
+            }
+            finally
+            {
+                Debug.Close();
+            }
+        }
+
+        private static int RunHeadless(LaunchOptions options, string dataDir)
+        {
+            Engine engine = AppStart.Start(RidgebackGame.Setup, options.Scene, dataDir, rethrowExceptions: true);
+            for (int i = 0; i < options.Frames!.Value; i++) engine.Tick(HeadlessHost.DefaultFrameTime);
+            Debug.Log($"headless: ran {options.Frames} frames of '{SceneManager.GetActiveScene().name}'");
+            engine.Shutdown();
+            return 0;
+        }
+    }
+}

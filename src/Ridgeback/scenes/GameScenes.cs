@@ -1,0 +1,12 @@
+using Ridgeback.Platform;
+
+namespace Ridgeback;
+
+/// <summary>Every scene of the game by build index; the first is where the game starts.</summary>
+public static class GameScenes
+{
+    public const string Start = "Splash";
+
+    public static SceneRegistry Build() => new SceneRegistry()
+        .Add(Start, StartScene.Build);
+}
