@@ -34,8 +34,9 @@ public class CoroutineTests
         Time.timeScale = scale;
         var r = NewRunner();
         r.StartCoroutine(r.WaitScaled(0.5f));
+        r.Invoke(nameof(Runner.Ping), 0.5f);
         host.RunFrames(20);
-        Assert.Equal(new[] { "begin", $"scaled@{expectedFrame - 1}" }, r.Log);
+        Assert.Equal(new[] { "begin", $"scaled@{expectedFrame - 1}", $"ping@{expectedFrame - 1}" }, r.Log);
     }
 
     [Fact]
