@@ -32,6 +32,7 @@ namespace Ridgeback
                 return 2;
             }
             if (options.Seed.HasValue) Platform.Random.InitState(options.Seed.Value);
+            SystemInfo.OverrideSystemMemorySize(options.DeviceMemoryMb);
             string dataDir = DataFolder.Resolve(options.DataDir);
             try
             {

@@ -1,0 +1,81 @@
+using System;
+using System.IO;
+
+namespace Ridgeback.Platform;
+
+/// <summary>
+/// Sound data in memory: interleaved float samples in [-1, 1]. Made in code with
+/// <see cref="Create"/> and <see cref="SetData"/>, or read from a WAV or OGG file with <see cref="Load"/>.
+/// </summary>
+public sealed class AudioClip
+{
+    private AudioClip(string name, float[] data, int channels, int frequency)
+    {
+        this.name = name;
+        Data = data;
+        this.channels = channels;
+        this.frequency = frequency;
+    }
+
+    public string name { get; }
+    public int channels { get; }
+
+    /// <summary>Sample frames per second.</summary>
+    public int frequency { get; }
+
+    /// <summary>Length in sample frames (one frame holds a sample for each channel).</summary>
+    public int samples => Data.Length / channels;
+
+    /// <summary>Length in seconds.</summary>
+    public float length => (float)samples / frequency;
+
+    internal float[] Data { get; }
+
+    /// <summary>A silent clip of <paramref name="lengthSamples"/> frames, to be filled with <see cref="SetData"/>.</summary>
+    public static AudioClip Create(string name, int lengthSamples, int channels, int frequency)
+    {
+        if (lengthSamples <= 0) throw new ArgumentOutOfRangeException(nameof(lengthSamples), "a clip needs at least one sample");
+        if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), "clips are mono or stereo");
+        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "the sample rate must be positive");
+        return new AudioClip(name, new float[lengthSamples * channels], channels, frequency);
+    }
+
+    /// <summary>Takes ownership of decoded samples (the file loader).</summary>
+    internal static AudioClip Wrap(string name, float[] interleaved, int channels, int frequency) =>
+        new(name, interleaved, channels, frequency);
+
+    /// <summary>Copies interleaved samples in, starting at frame <paramref name="offsetSamples"/>; false if they do not fit.</summary>
+    public bool SetData(float[] data, int offsetSamples)
+    {
+        int start = offsetSamples * channels;
+        if (offsetSamples < 0 || start + data.Length > Data.Length) return false;
+        Array.Copy(data, 0, Data, start, data.Length);
+        return true;
+    }
+
+    /// <summary>Copies interleaved samples out, starting at frame <paramref name="offsetSamples"/>; false if the range runs past the end.</summary>
+    public bool GetData(float[] data, int offsetSamples)
+    {
+        int start = offsetSamples * channels;
+        if (offsetSamples < 0 || start + data.Length > Data.Length) return false;
+        Array.Copy(Data, start, data, 0, data.Length);
+        return true;
+    }
+
+    /// <summary>
+    /// Reads a WAV or OGG file; a relative path is taken from the game's folder. A missing or
+    /// unreadable file logs a warning and gives null, so a lost voice line never stops the game.
+    /// </summary>
+    public static AudioClip? Load(string path)
+    {
+        string full = Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
+        if (!File.Exists(full))
+        {
+            Debug.LogWarning("audio: no sound file at " + full);
+            return null;
+        }
+        return RaylibAudioFiles.Load(full, Path.GetFileNameWithoutExtension(full));
+    }
+
+    public override string ToString() => name;
+}
