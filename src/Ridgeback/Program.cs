@@ -47,7 +47,7 @@ namespace Ridgeback
         private static int RunHeadless(LaunchOptions options, string dataDir)
         {
             Engine engine = AppStart.Start(RidgebackGame.Setup, options.Scene, dataDir, rethrowExceptions: true);
-            for (int i = 0; i < options.Frames!.Value; i++) engine.Tick(HeadlessHost.DefaultFrameTime);
+            for (int i = 0; i < options.Frames!.Value && !Application.QuitRequested; i++) engine.Tick(HeadlessHost.DefaultFrameTime);
             Debug.Log($"headless: ran {options.Frames} frames of '{SceneManager.GetActiveScene().name}'");
             engine.Shutdown();
             return 0;

@@ -15,6 +15,7 @@ public sealed class Engine
     private readonly List<EngineSystem> _renderOrder = new();
     private readonly DestroyQueue _destroyQueue;
     private double _fixedAccumulator;
+    private bool _renderOrderDirty;
 
     public Engine(SceneRegistry? scenes = null, bool rethrowExceptions = true)
     {
@@ -51,9 +52,10 @@ public sealed class Engine
 
     public T AddSystem<T>(T system) where T : EngineSystem
     {
+        // Systems can be added lazily in the middle of a frame; the drawing order is re-sorted at
+        // the start of the next one, never while the systems are being walked.
         _systems.Add(system);
-        _renderOrder.Add(system);
-        _renderOrder.Sort(static (a, b) => a.RenderOrder.CompareTo(b.RenderOrder));
+        _renderOrderDirty = true;
         return system;
     }
 
@@ -82,6 +84,7 @@ public sealed class Engine
         _current = this;
         Time.InFrame = true;
         Time.BeginFrame(realDelta);
+        if (_renderOrderDirty) SortRenderOrder();
         for (int i = 0; i < _systems.Count; i++) _systems[i].BeginFrame();
 
         Lifecycle.RunPendingStarts();
@@ -104,6 +107,24 @@ public sealed class Engine
         Time.frameCount++;
         Time.InFrame = false;
         FrameEnded?.Invoke();
+    }
+
+    private void SortRenderOrder()
+    {
+        _renderOrder.Clear();
+        _renderOrder.AddRange(_systems);
+        // A stable sort: systems of one order draw in the order they were added.
+        var ordered = new List<EngineSystem>(_renderOrder);
+        _renderOrder.Clear();
+        foreach (EngineSystem s in ordered) Insert(s);
+        _renderOrderDirty = false;
+
+        void Insert(EngineSystem s)
+        {
+            int at = _renderOrder.Count;
+            while (at > 0 && _renderOrder[at - 1].RenderOrder > s.RenderOrder) at--;
+            _renderOrder.Insert(at, s);
+        }
     }
 
     private void RunFixedSteps()

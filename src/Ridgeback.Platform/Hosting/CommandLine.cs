@@ -9,13 +9,15 @@ public static class CommandLine
     public const string Usage =
         "usage: Ridgeback [--headless] [--frames N] [--scene NAME] [--data-dir DIR]\n" +
         "                 [--screenshot FILE.png --frames N] [--device-memory MB] [--seed N]\n" +
+        "                 [--no-vsync]\n" +
         "  --headless          run without a window, GL or audio device (needs --frames)\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --scene NAME        start in another registered scene instead of the first one\n" +
         "  --data-dir DIR      keep saved data and the log in DIR\n" +
         "  --screenshot FILE   after the frames, save the window as a PNG and exit\n" +
         "  --device-memory MB  report this much system memory to the game\n" +
-        "  --seed N            seed the random source";
+        "  --seed N            seed the random source\n" +
+        "  --no-vsync          draw as fast as possible: no vertical sync, no frame-rate cap";
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -32,6 +34,7 @@ public static class CommandLine
                 case "--screenshot": o.Screenshot = Value(args, ref i); break;
                 case "--device-memory": o.DeviceMemoryMb = PositiveInt(a, Value(args, ref i)); break;
                 case "--seed": o.Seed = Int(a, Value(args, ref i)); break;
+                case "--no-vsync": o.NoVsync = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new CommandLineException($"unknown option '{a}'");
             }

@@ -10,5 +10,7 @@ public sealed class LaunchOptions
     public string? Screenshot { get; set; }
     public int? DeviceMemoryMb { get; set; }
     public int? Seed { get; set; }
+    /// <summary>Unthrottled drawing, to measure the frame rate.</summary>
+    public bool NoVsync { get; set; }
     public bool Help { get; set; }
 }

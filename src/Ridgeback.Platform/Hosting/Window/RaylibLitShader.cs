@@ -1,0 +1,101 @@
+using Raylib_cs;
+using GlVector2 = System.Numerics.Vector2;
+using GlVector3 = System.Numerics.Vector3;
+using GlVector4 = System.Numerics.Vector4;
+
+namespace Ridgeback.Platform;
+
+/// <summary>
+/// The mesh shader: texture times colour, Lambert shading from one directional light plus
+/// ambient light, optional linear fog, and texture offset and scale.
+/// </summary>
+internal sealed class RaylibLitShader
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 texTransform;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec3 fragPosition;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPosition;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            float lambert = max(dot(normalize(fragNormal), -sunDirection), 0.0);
+            vec3 lit = base.rgb * (ambient + sunColor * lambert);
+            float distance = length(fragPosition - viewPosition);
+            float fog = fogColor.a * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor.rgb, fog), base.a);
+        }
+        """;
+
+    private readonly int _texTransform, _sunDirection, _sunColor, _ambient, _viewPosition, _fogColor, _fogRange;
+
+    public RaylibLitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _texTransform = Raylib.GetShaderLocation(Shader, "texTransform");
+        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Light and fog for one frame; without a live directional light only ambient light shines.</summary>
+    public void SetLighting(Light? sun)
+    {
+        GlVector3 direction = GlVector3.UnitY * -1f, color = GlVector3.Zero;
+        if (sun != null)
+        {
+            direction = GlFrame.Point(sun.transform.forward);
+            Color c = sun.color * sun.intensity;
+            color = new GlVector3(c.r, c.g, c.b);
+        }
+        Color a = RenderSettings.ambientLight;
+        Color f = RenderSettings.fogColor;
+        Set(_sunDirection, direction);
+        Set(_sunColor, color);
+        Set(_ambient, new GlVector3(a.r, a.g, a.b));
+        Raylib.SetShaderValue(Shader, _fogColor, new GlVector4(f.r, f.g, f.b, RenderSettings.fog ? 1f : 0f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _fogRange, new GlVector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec2);
+    }
+
+    public void SetViewPosition(GlVector3 eye) => Set(_viewPosition, eye);
+
+    public void SetTextureTransform(Vector2 scale, Vector2 offset) =>
+        Raylib.SetShaderValue(Shader, _texTransform, new GlVector4(scale.x, scale.y, offset.x, offset.y), ShaderUniformDataType.Vec4);
+
+    private void Set(int location, GlVector3 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
+}

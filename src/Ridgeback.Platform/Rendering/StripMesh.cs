@@ -1,0 +1,88 @@
+using System;
+using System.Collections.Generic;
+
+namespace Ridgeback.Platform;
+
+/// <summary>
+/// Ground for side-on levels: a 2D line (x, y) extruded <c>depth</c> along z, centred on z = 0,
+/// as a closed slab <c>thickness</c> deep below the line. The top follows the line with smooth
+/// normals; the front and back faces are textured in world units.
+/// </summary>
+public static class StripMesh
+{
+    public static Mesh Extrude(IReadOnlyList<Vector2> line, float depth, float thickness)
+    {
+        if (line.Count < 2) throw new ArgumentException("a strip needs at least two points", nameof(line));
+        int n = line.Count;
+        float zf = -depth * 0.5f, zb = depth * 0.5f;
+        // A line drawn right to left still gets its top facing up.
+        float side = line[n - 1].x >= line[0].x ? 1f : -1f;
+        var down = new Vector3(0f, -thickness, 0f);
+        var b = new MeshBuilder();
+
+        int top = b.Count;
+        float along = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            if (i > 0) along += (line[i] - line[i - 1]).magnitude;
+            Vector3 up = TopNormal(line, i) * side;
+            b.Add(Point(line[i], zf), up, new Vector2(along, 0f));
+            b.Add(Point(line[i], zb), up, new Vector2(along, depth));
+        }
+        int bottom = b.Count;
+        along = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            if (i > 0) along += (line[i] - line[i - 1]).magnitude;
+            Vector3 under = -TopNormal(line, i) * side;
+            b.Add(Point(line[i], zf) + down, under, new Vector2(along, 0f));
+            b.Add(Point(line[i], zb) + down, under, new Vector2(along, depth));
+        }
+        int front = AddWall(b, line, zf, down, Vector3.back);
+        int back = AddWall(b, line, zb, down, Vector3.forward);
+
+        for (int i = 0; i < n - 1; i++)
+        {
+            int k = 2 * i;
+            b.Quad(top + k, top + k + 1, top + k + 3, top + k + 2);
+            b.Quad(bottom + k, bottom + k + 1, bottom + k + 3, bottom + k + 2);
+            b.Quad(front + k, front + k + 1, front + k + 3, front + k + 2);
+            b.Quad(back + k, back + k + 1, back + k + 3, back + k + 2);
+        }
+        AddEnd(b, line[0], line[0].x <= line[1].x ? -1f : 1f, zf, zb, down);
+        AddEnd(b, line[n - 1], line[n - 1].x >= line[n - 2].x ? 1f : -1f, zf, zb, down);
+        return b.ToMesh("Strip");
+    }
+
+    private static Vector3 Point(Vector2 p, float z) => new(p.x, p.y, z);
+
+    /// <summary>The left-hand perpendicular of the line at point i, averaged over its two segments.</summary>
+    private static Vector3 TopNormal(IReadOnlyList<Vector2> line, int i)
+    {
+        Vector2 t = (line[Math.Min(i + 1, line.Count - 1)] - line[Math.Max(i - 1, 0)]).normalized;
+        return new Vector3(-t.y, t.x, 0f);
+    }
+
+    private static int AddWall(MeshBuilder b, IReadOnlyList<Vector2> line, float z, Vector3 down, Vector3 normal)
+    {
+        int first = b.Count;
+        for (int i = 0; i < line.Count; i++)
+        {
+            Vector3 p = Point(line[i], z);
+            b.Add(p, normal, new Vector2(p.x, p.y));
+            b.Add(p + down, normal, new Vector2(p.x, p.y + down.y));
+        }
+        return first;
+    }
+
+    /// <summary>The upright face that closes an end of the slab, facing out along x.</summary>
+    private static void AddEnd(MeshBuilder b, Vector2 at, float outwardX, float zf, float zb, Vector3 down)
+    {
+        var n = new Vector3(outwardX, 0f, 0f);
+        int a = b.Add(Point(at, zf), n, new Vector2(0f, 1f));
+        int c = b.Add(Point(at, zb), n, new Vector2(1f, 1f));
+        int d = b.Add(Point(at, zb) + down, n, new Vector2(1f, 0f));
+        int e = b.Add(Point(at, zf) + down, n, new Vector2(0f, 0f));
+        b.Quad(a, c, d, e);
+    }
+}

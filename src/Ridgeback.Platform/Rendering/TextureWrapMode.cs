@@ -1,0 +1,7 @@
+namespace Ridgeback.Platform;
+
+public enum TextureWrapMode
+{
+    Repeat = 0,
+    Clamp = 1,
+}
