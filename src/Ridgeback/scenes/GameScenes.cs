@@ -8,5 +8,6 @@ public static class GameScenes
     public const string Start = "Splash";
 
     public static SceneRegistry Build() => new SceneRegistry()
-        .Add(Start, StartScene.Build);
+        .Add(Start, StartScene.Build)
+        .Add(ShowcaseScene.Name, ShowcaseScene.Build);
 }
