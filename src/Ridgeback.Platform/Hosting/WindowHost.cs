@@ -63,5 +63,7 @@ public static class WindowHost
         engine.AddSystem(new RaylibWindow(engine, options.NoVsync));
         engine.AddSystem(new RaylibSceneRenderer(world));
         engine.GetOrAddSystem<AudioSystem>().AttachOutput(new RaylibAudioOutput());
+        RaylibInput.Install(engine);
+        RaylibUiRenderer.Install(engine);
     }
 }

@@ -15,6 +15,7 @@ public static class ShowcaseScene
     {
         BuildStage();
         ShowcaseAudio.Build();
+        ShowcaseUi.Build();
     }
 
     private static void BuildStage()

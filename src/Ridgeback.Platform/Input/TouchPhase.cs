@@ -1,0 +1,10 @@
+namespace Ridgeback.Platform;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

@@ -1,0 +1,7 @@
+namespace Ridgeback.Platform;
+
+internal enum UiDrawKind
+{
+    Triangles,
+    Glyphs,
+}

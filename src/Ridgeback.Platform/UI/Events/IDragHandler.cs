@@ -1,0 +1,7 @@
+namespace Ridgeback.Platform;
+
+public interface IDragHandler
+{
+    /// <summary>A pointer dragging the object moved.</summary>
+    void OnDrag(PointerEventData eventData);
+}

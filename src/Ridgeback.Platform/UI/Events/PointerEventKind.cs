@@ -1,0 +1,14 @@
+namespace Ridgeback.Platform;
+
+internal enum PointerEventKind
+{
+    Down,
+    Up,
+    Click,
+    Enter,
+    Exit,
+    BeginDrag,
+    Drag,
+    EndDrag,
+    Scroll,
+}

@@ -1,0 +1,8 @@
+namespace Ridgeback.Platform;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

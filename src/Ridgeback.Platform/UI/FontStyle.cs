@@ -1,0 +1,7 @@
+namespace Ridgeback.Platform;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,73 @@
+using System;
+
+namespace Ridgeback.Platform;
+
+/// <summary>
+/// A coloured rectangle, or a picture tinted by <see cref="Graphic.color"/>. A
+/// <see cref="ImageType.Filled"/> image shows only the part given by <see cref="fillAmount"/>:
+/// horizontally (origin 0 left, 1 right), vertically (0 bottom, 1 top) or as a clock hand sweep
+/// (0 bottom, 1 right, 2 top, 3 left). The pointer hits the whole rectangle whatever the fill.
+/// </summary>
+public sealed class Image : Graphic
+{
+    private float _fillAmount = 1f;
+
+    public Sprite? sprite;
+    public ImageType type = ImageType.Simple;
+    public FillMethod fillMethod = FillMethod.Radial360;
+    public int fillOrigin;
+    public bool fillClockwise = true;
+
+    /// <summary>Held in [0, 1].</summary>
+    public float fillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Mathf.Clamp01(value);
+    }
+
+    /// <summary>Sizes the rectangle to the picture's pixels.</summary>
+    public void SetNativeSize()
+    {
+        if (sprite != null) rectTransform.sizeDelta = new Vector2(sprite.width, sprite.height);
+    }
+
+    internal override void Populate(UiDrawList list, IFontMetrics metrics, float alpha)
+    {
+        Color c = DrawColor(alpha);
+        if (c.a <= 0f) return;
+        RectTransform rt = rectTransform;
+        Rect r = rt.rect;
+        Transform t = transform;
+        if (type == ImageType.Filled && fillMethod == FillMethod.Radial360)
+        {
+            AddRadial(list, t, r, c);
+            return;
+        }
+        Rect shown = r, uv = new(0f, 0f, 1f, 1f);
+        if (type == ImageType.Filled)
+        {
+            FillGeometry.Linear(r, fillMethod, fillOrigin, _fillAmount, out shown, out uv);
+            if (shown.width <= 0f || shown.height <= 0f) return;
+        }
+        list.AddQuad(sprite,
+            t.TransformPoint(new Vector3(shown.xMin, shown.yMin, 0f)),
+            t.TransformPoint(new Vector3(shown.xMin, shown.yMax, 0f)),
+            t.TransformPoint(new Vector3(shown.xMax, shown.yMax, 0f)),
+            t.TransformPoint(new Vector3(shown.xMax, shown.yMin, 0f)),
+            uv, c);
+    }
+
+    private void AddRadial(UiDrawList list, Transform t, Rect r, Color c)
+    {
+        Span<Vector2> points = stackalloc Vector2[FillGeometry.MaxRadialPoints];
+        Span<Vector2> uvs = stackalloc Vector2[FillGeometry.MaxRadialPoints];
+        int n = FillGeometry.Radial360(r, fillOrigin, fillClockwise, _fillAmount, points);
+        if (n == 0 || r.width <= 0f || r.height <= 0f) return;
+        for (int i = 0; i < n; i++)
+        {
+            uvs[i] = new Vector2((points[i].x - r.x) / r.width, (points[i].y - r.y) / r.height);
+            points[i] = t.TransformPoint(points[i]);
+        }
+        list.AddFan(sprite, points[..n], uvs[..n], c);
+    }
+}

@@ -1,0 +1,76 @@
+using System;
+using System.IO;
+
+namespace Ridgeback.Platform;
+
+/// <summary>
+/// A picture for UI images: a PNG file under the content folder, or pixels made in code. The
+/// pixels are uploaded by the window backend the first time the picture is drawn; headless runs
+/// never load them, so a sprite only needs its size to lay out.
+/// </summary>
+public sealed class Sprite
+{
+    private Sprite(string name, int width, int height, string? filePath, byte[]? rgba)
+    {
+        this.name = name;
+        this.width = width;
+        this.height = height;
+        FilePath = filePath;
+        Rgba = rgba;
+    }
+
+    public string name { get; set; }
+    public int width { get; }
+    public int height { get; }
+    public Rect rect => new(0f, 0f, width, height);
+
+    /// <summary>Absolute path of the PNG, or null for a made picture.</summary>
+    internal string? FilePath { get; }
+
+    /// <summary>Rows from the top, 4 bytes a pixel; null for a file picture.</summary>
+    internal byte[]? Rgba { get; }
+
+    /// <summary>A PNG at a path relative to the content folder (e.g. "ui/star.png"). Its size is read from the file's header.</summary>
+    public static Sprite Load(string contentPath)
+    {
+        string path = Path.Combine(UiSettings.ContentRoot, contentPath);
+        (int w, int h) = PngSize(path);
+        return new Sprite(Path.GetFileNameWithoutExtension(contentPath), w, h, path, null);
+    }
+
+    /// <summary>A picture made in code; <paramref name="pixel"/> is asked for every pixel, x right and y up from the bottom-left.</summary>
+    public static Sprite Create(string name, int width, int height, Func<int, int, Color> pixel)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a sprite needs at least one pixel");
+        var rgba = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                Color c = pixel(x, y);
+                int at = ((height - 1 - y) * width + x) * 4;
+                rgba[at] = ToByte(c.r);
+                rgba[at + 1] = ToByte(c.g);
+                rgba[at + 2] = ToByte(c.b);
+                rgba[at + 3] = ToByte(c.a);
+            }
+        return new Sprite(name, width, height, null, rgba);
+    }
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Mathf.Clamp01(v) * 255f);
+
+    private static (int, int) PngSize(string path)
+    {
+        // Signature (8 bytes), IHDR length and type (8), then width and height big-endian.
+        Span<byte> head = stackalloc byte[24];
+        using (FileStream f = File.OpenRead(path))
+        {
+            if (f.Read(head) < head.Length || head[1] != (byte)'P' || head[2] != (byte)'N' || head[3] != (byte)'G')
+                throw new InvalidDataException($"{path} is not a PNG file");
+        }
+        return (ReadBigEndian(head[16..]), ReadBigEndian(head[20..]));
+    }
+
+    private static int ReadBigEndian(ReadOnlySpan<byte> b) => (b[0] << 24) | (b[1] << 16) | (b[2] << 8) | b[3];
+
+    public override string ToString() => name;
+}
