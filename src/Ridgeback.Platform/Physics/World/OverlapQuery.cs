@@ -1,0 +1,65 @@
+using System.Collections.Generic;
+using AAABB = nkast.Aether.Physics2D.Collision.AABB;
+using ACircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using AOverlap = nkast.Aether.Physics2D.Collision.Collision;
+using AQuery = nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Ridgeback.Platform;
+
+/// <summary>
+/// Colliders overlapping a disc. The broad phase over-reports (padded boxes), so each candidate's
+/// shape is tested for real; a collider made of several fixtures is listed once.
+/// </summary>
+internal sealed class OverlapQuery
+{
+    private readonly PhysicsWorld _world;
+    private readonly AQuery _report;
+    private readonly ACircle _disc = new(1f, 0f);
+    private readonly List<Collider> _found = new();
+    private ATransform _discPose;
+    private int _mask;
+    private bool _triggers;
+    private int _stamp;
+
+    public OverlapQuery(PhysicsWorld world)
+    {
+        _world = world;
+        _report = Report;
+    }
+
+    /// <summary>The colliders found, in the order the broad phase met them; valid until the next query.</summary>
+    public List<Collider> Sphere(Vector3 center, float radius, int layerMask, bool hitTriggers)
+    {
+        _found.Clear();
+        if (!(radius > 0f)) return _found;
+        _disc.Radius = radius;
+        AVec c = PlaneMath.ToPlane(center);
+        _discPose = new ATransform(c, 0f);
+        _mask = layerMask;
+        _triggers = hitTriggers;
+        _stamp++;
+        var box = new AAABB(c - new AVec(radius, radius), c + new AVec(radius, radius));
+        _world.Aether.QueryAABB(_report, ref box);
+        return _found;
+    }
+
+    private bool Report(AFixture fixture)
+    {
+        var collider = (Collider)fixture.Tag;
+        if (collider.QueryStamp == _stamp) return true;
+        if (fixture.IsSensor && !_triggers) return true;
+        if ((_mask & (1 << collider.gameObject.layer)) == 0) return true;
+        ATransform pose = fixture.Body.GetTransform();
+        for (int child = 0; child < fixture.Shape.ChildCount; child++)
+        {
+            if (!AOverlap.TestOverlap(_disc, 0, fixture.Shape, child, ref _discPose, ref pose)) continue;
+            collider.QueryStamp = _stamp;
+            _found.Add(collider);
+            break;
+        }
+        return true;
+    }
+}
