@@ -111,19 +111,9 @@ internal sealed class ContactTracker
         _pairs.RemoveRange(kept, _pairs.Count - kept);
     }
 
-    private void SendEnter(ContactPair pair)
-    {
-        if (pair.IsTrigger)
-        {
-            _sender.Trigger(pair.A, pair.BodyA, pair.B, CallbackSender.Phase.Enter);
-            _sender.Trigger(pair.B, pair.BodyB, pair.A, CallbackSender.Phase.Enter);
-            return;
-        }
-        if (_sender.Collect(pair.A, pair.BodyA, CallbackSender.Phase.Enter, trigger: false))
-            _sender.SendCollision(pair.EnterPayload(forA: true), CallbackSender.Phase.Enter);
-        if (_sender.Collect(pair.B, pair.BodyB, CallbackSender.Phase.Enter, trigger: false))
-            _sender.SendCollision(pair.EnterPayload(forA: false), CallbackSender.Phase.Enter);
-    }
+    private void SendEnter(ContactPair pair) => Send(pair, CallbackSender.Phase.Enter);
+
+    private void SendExit(ContactPair pair) => Send(pair, CallbackSender.Phase.Exit);
 
     private void SendStay(ContactPair pair)
     {
@@ -131,17 +121,18 @@ internal sealed class ContactTracker
         _sender.Trigger(pair.B, pair.BodyB, pair.A, CallbackSender.Phase.Stay);
     }
 
-    private void SendExit(ContactPair pair)
+    private void Send(ContactPair pair, CallbackSender.Phase phase)
     {
         if (pair.IsTrigger)
         {
-            _sender.Trigger(pair.A, pair.BodyA, pair.B, CallbackSender.Phase.Exit);
-            _sender.Trigger(pair.B, pair.BodyB, pair.A, CallbackSender.Phase.Exit);
+            _sender.Trigger(pair.A, pair.BodyA, pair.B, phase);
+            _sender.Trigger(pair.B, pair.BodyB, pair.A, phase);
             return;
         }
-        if (_sender.Collect(pair.A, pair.BodyA, CallbackSender.Phase.Exit, trigger: false))
-            _sender.SendCollision(pair.ExitPayload(forA: true), CallbackSender.Phase.Exit);
-        if (_sender.Collect(pair.B, pair.BodyB, CallbackSender.Phase.Exit, trigger: false))
-            _sender.SendCollision(pair.ExitPayload(forA: false), CallbackSender.Phase.Exit);
+        bool enter = phase == CallbackSender.Phase.Enter;
+        if (_sender.Collect(pair.A, pair.BodyA, phase, trigger: false))
+            _sender.SendCollision(enter ? pair.EnterPayload(forA: true) : pair.ExitPayload(forA: true), phase);
+        if (_sender.Collect(pair.B, pair.BodyB, phase, trigger: false))
+            _sender.SendCollision(enter ? pair.EnterPayload(forA: false) : pair.ExitPayload(forA: false), phase);
     }
 }
