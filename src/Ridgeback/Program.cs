@@ -31,6 +31,12 @@ namespace Ridgeback
                 Console.Error.WriteLine($"Ridgeback: unknown scene '{options.Scene}'. Scenes: {string.Join(", ", GameScenes.Build().Names)}");
                 return 2;
             }
+            if (options.Autopilot != null && !RideAutopilot.Knows(options.Autopilot))
+            {
+                Console.Error.WriteLine($"Ridgeback: unknown autopilot '{options.Autopilot}'. Scripts: {RideAutopilot.Throttle}, {RideAutopilot.Crash}");
+                return 2;
+            }
+            RideAutopilot.Script = options.Autopilot;
             if (options.Seed.HasValue) Platform.Random.InitState(options.Seed.Value);
             SystemInfo.OverrideSystemMemorySize(options.DeviceMemoryMb);
             string dataDir = DataFolder.Resolve(options.DataDir);

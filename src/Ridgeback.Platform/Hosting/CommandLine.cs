@@ -9,7 +9,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Ridgeback [--headless] [--frames N] [--scene NAME] [--data-dir DIR]\n" +
         "                 [--screenshot FILE.png --frames N] [--device-memory MB] [--seed N]\n" +
-        "                 [--no-vsync]\n" +
+        "                 [--no-vsync] [--autopilot NAME]\n" +
         "  --headless          run without a window, GL or audio device (needs --frames)\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --scene NAME        start in another registered scene instead of the first one\n" +
@@ -17,7 +17,8 @@ public static class CommandLine
         "  --screenshot FILE   after the frames, save the window as a PNG and exit\n" +
         "  --device-memory MB  report this much system memory to the game\n" +
         "  --seed N            seed the random source\n" +
-        "  --no-vsync          draw as fast as possible: no vertical sync, no frame-rate cap";
+        "  --no-vsync          draw as fast as possible: no vertical sync, no frame-rate cap\n" +
+        "  --autopilot NAME    let a script ride the test track (the game names its scripts)";
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -35,6 +36,7 @@ public static class CommandLine
                 case "--device-memory": o.DeviceMemoryMb = PositiveInt(a, Value(args, ref i)); break;
                 case "--seed": o.Seed = Int(a, Value(args, ref i)); break;
                 case "--no-vsync": o.NoVsync = true; break;
+                case "--autopilot": o.Autopilot = Value(args, ref i); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new CommandLineException($"unknown option '{a}'");
             }

@@ -12,5 +12,7 @@ public sealed class LaunchOptions
     public int? Seed { get; set; }
     /// <summary>Unthrottled drawing, to measure the frame rate.</summary>
     public bool NoVsync { get; set; }
+    /// <summary>A named riding script for the test track (development aid).</summary>
+    public string? Autopilot { get; set; }
     public bool Help { get; set; }
 }

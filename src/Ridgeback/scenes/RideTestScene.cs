@@ -1,0 +1,100 @@
+using Ridgeback.Platform;
+
+namespace Ridgeback;
+
+/// <summary>
+/// A test track for riding by hand: level ground, rollers, a 25° climb to a plateau, a 3 m drop, a
+/// mud patch, a 30° kicker to a table and a downhill landing, then crates and barrels before a wall.
+/// The bike is the one selected in the garage.
+/// </summary>
+public static class RideTestScene
+{
+    public const string Name = "RideTest";
+
+    private static readonly Color Grass = new(0.38f, 0.6f, 0.28f);
+    private static readonly Color Dirt = new(0.45f, 0.34f, 0.22f);
+    private static readonly Color MudColour = new(0.3f, 0.22f, 0.14f);
+    private static readonly Color Wood = new(0.62f, 0.44f, 0.24f);
+    private static readonly Color Steel = new(0.75f, 0.2f, 0.16f);
+
+    public static void Build()
+    {
+        RidingStage.Sky();
+        (Vector2 mudStart, Vector2 runOut) = Track();
+        Mud(mudStart);
+        Props(runOut);
+        Hills();
+        int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
+        BikeDesign design = BikeCatalogue.Bikes[(uint)selected < (uint)BikeCatalogue.Bikes.Count ? selected : 0];
+        RidingStage.Build(design, Vector3.zero);
+        if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
+    }
+
+    /// <summary>Builds the ground in three strips around the mud; returns where the mud and the level run-out begin.</summary>
+    private static (Vector2 mudStart, Vector2 runOut) Track()
+    {
+        var toMud = new TrackLine(new Vector2(-20f, 0f)).Run(45f)
+            .Bumps(5, 3f, 0.25f).Run(10f)
+            .Bend(25f, 4f).Run(14f).Bend(0f, 4f).Run(12f)
+            .Drop(3f).Run(10f);
+        GroundStrip.Build("Ground", toMud.ToArray(), PartShapes.Paint(Grass, "Grass"));
+
+        var mud = new TrackLine(toMud.End).Run(MudLength);
+        GameObject mudGround = GroundStrip.Build("Mud Ground", mud.ToArray(), PartShapes.Paint(MudColour, "Mud"));
+        mudGround.GetComponent<EdgeChainCollider>()!.sharedMaterial = new PhysicMaterial("Mud") { friction = 0.3f };
+
+        var rest = new TrackLine(mud.End).Run(30f)
+            .Bend(30f, 6f).Run(2f).Slope(-70f, 2f).Slope(0f, 4f).Slope(70f, 2f).Slope(0f, 16f)
+            .Bend(-30f, 6f).Run(24f).Bend(0f, 16f);
+        Vector2 runOut = rest.End;
+        rest.Run(45f).Drop(-2.5f).Run(30f);
+        GroundStrip.Build("Ground After Mud", rest.ToArray(), PartShapes.Paint(Dirt, "Dirt"));
+        return (toMud.End, runOut);
+    }
+
+    private const float MudLength = 9f;
+
+    /// <summary>The mud patch's trigger, which mud-aware components react to.</summary>
+    private static void Mud(Vector2 start)
+    {
+        var zone = new GameObject("Mud Patch") { tag = "Mud", layer = LayerMask.NameToLayer("Triggers") };
+        zone.transform.position = new Vector3(start.x + MudLength * 0.5f, start.y + 0.5f, 0f);
+        BoxCollider box = zone.AddComponent<BoxCollider>();
+        box.size = new Vector3(MudLength, 1f, 2f);
+        box.isTrigger = true;
+    }
+
+    /// <summary>Crates and barrels on the run-out, loose for the bike to knock about.</summary>
+    private static void Props(Vector2 runOut)
+    {
+        var crate = new Vector3(0.8f, 0.8f, 0.8f);
+        var barrel = new Vector3(0.6f, 0.5f, 0.6f);
+        Vector3 at = new(runOut.x + 12f, runOut.y, 0f);
+        for (int i = 0; i < 3; i++) Loose("Crate", PrimitiveType.Cube, at + new Vector3(i * 6f, 0.4f, 0f), crate, Wood, 12f);
+        Loose("Crate", PrimitiveType.Cube, at + new Vector3(0.2f, 1.2f, 0f), crate, Wood, 12f);
+        Loose("Barrel", PrimitiveType.Cylinder, at + new Vector3(24f, 0.5f, 0.4f), barrel, Steel, 20f);
+        Loose("Barrel", PrimitiveType.Cylinder, at + new Vector3(25f, 0.5f, -0.4f), barrel, Steel, 20f);
+    }
+
+    private static void Loose(string name, PrimitiveType shape, Vector3 at, Vector3 size, Color color, float mass)
+    {
+        var prop = new GameObject(name) { tag = "props", layer = LayerMask.NameToLayer("Props") };
+        prop.transform.position = at;
+        PartShapes.Piece(prop.transform, name + " Model", shape, Vector3.zero, size, PartShapes.Paint(color, name));
+        BoxCollider box = prop.AddComponent<BoxCollider>();
+        box.size = shape == PrimitiveType.Cylinder ? new Vector3(size.x, size.y * 2f, size.z) : size;
+        prop.AddComponent<Rigidbody>().mass = mass;
+    }
+
+    /// <summary>Distant hills to give the ride a sense of speed; drawn only.</summary>
+    private static void Hills()
+    {
+        var line = new System.Collections.Generic.List<Vector2>();
+        for (float x = -150f; x <= 450f; x += 10f)
+            line.Add(new Vector2(x, 10f + 5f * Mathf.Sin(x * 0.03f) + 2.5f * Mathf.Sin(x * 0.11f + 1f)));
+        var hills = new GameObject("Hills");
+        hills.transform.position = new Vector3(0f, -30f, 70f);
+        hills.AddComponent<MeshFilter>().sharedMesh = StripMesh.Extrude(line, 60f, 40f);
+        hills.AddComponent<MeshRenderer>().sharedMaterial = PartShapes.Paint(new Color(0.33f, 0.48f, 0.32f), "Hills");
+    }
+}
