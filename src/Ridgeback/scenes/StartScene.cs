@@ -2,12 +2,8 @@ using Ridgeback.Platform;
 
 namespace Ridgeback;
 
-/// <summary>The first scene: a camera on an empty stage until the splash screen exists.</summary>
+/// <summary>The first scene (build index 0): an empty stage until the splash screen is built.</summary>
 public static class StartScene
 {
-    public static void Build()
-    {
-        var root = new GameObject("Splash");
-        root.tag = GameObject.Untagged;
-    }
+    public static void Build() => new GameObject("Splash");
 }
