@@ -189,7 +189,6 @@ public abstract class Collider : Component
         {
             AFixture f = body.CreateFixture(shape);
             f.Tag = this;
-            f.IsSensor = _isTrigger;
             ApplySurface(f);
             ApplyLayer(f);
             Fixtures.Add(f);

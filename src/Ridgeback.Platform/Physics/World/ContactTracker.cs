@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using AContactManager = nkast.Aether.Physics2D.Dynamics.ContactManager;
+using AManifold = nkast.Aether.Physics2D.Collision.Manifold;
 
 namespace Ridgeback.Platform;
 
@@ -27,6 +28,13 @@ internal sealed class ContactTracker
     {
         contacts.BeginContact = OnBegin;
         contacts.EndContact = OnEnd;
+        contacts.PreSolve = OnPreSolve;
+    }
+
+    // A trigger's contact is evaluated and reported like any other, but never solved.
+    private static void OnPreSolve(AContact contact, ref AManifold oldManifold)
+    {
+        if (contact.FixtureA.IsTrigger() || contact.FixtureB.IsTrigger()) contact.Enabled = false;
     }
 
     private bool OnBegin(AContact contact)
@@ -35,7 +43,7 @@ internal sealed class ContactTracker
         pair.Contacts++;
         pair.TouchedSinceDispatch = true;
         if (!pair.Reported && !pair.IsTrigger) pair.Capture(contact);
-        // A sensor contact refused here would begin again every step.
+        // A contact refused here would begin again every step; triggers are switched off in PreSolve.
         return true;
     }
 

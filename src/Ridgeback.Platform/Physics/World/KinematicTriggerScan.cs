@@ -57,7 +57,7 @@ internal sealed class KinematicTriggerScan
     {
         ABody otherBody = other.Body;
         if (ReferenceEquals(otherBody, _probe.Body) || otherBody.BodyType == ABodyType.Dynamic) return true;
-        if (!_probe.IsSensor && !other.IsSensor) return true;
+        if (!_probe.IsTrigger() && !other.IsTrigger()) return true;
         if ((_probe.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & _probe.CollisionCategories) == 0) return true;
         var a = (Collider)_probe.Tag;
         var b = (Collider)other.Tag;

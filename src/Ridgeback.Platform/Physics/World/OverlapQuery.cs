@@ -50,7 +50,7 @@ internal sealed class OverlapQuery
     {
         var collider = (Collider)fixture.Tag;
         if (collider.QueryStamp == _stamp) return true;
-        if (fixture.IsSensor && !_triggers) return true;
+        if (fixture.IsTrigger() && !_triggers) return true;
         if ((_mask & (1 << collider.gameObject.layer)) == 0) return true;
         ATransform pose = fixture.Body.GetTransform();
         for (int child = 0; child < fixture.Shape.ChildCount; child++)

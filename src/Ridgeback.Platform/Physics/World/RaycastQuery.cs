@@ -71,7 +71,7 @@ internal sealed class RaycastQuery
 
     private float Report(AFixture fixture, AVec point, AVec normal, float fraction)
     {
-        if (fixture.IsSensor && !_triggers) return -1f;
+        if (fixture.IsTrigger() && !_triggers) return -1f;
         var collider = (Collider)fixture.Tag;
         if ((_mask & (1 << collider.gameObject.layer)) == 0) return -1f;
         if (fraction < _bestFraction || _best == null)

@@ -13,7 +13,7 @@ internal static class ShapeThickness
         float thinnest = float.MaxValue;
         for (int i = 0; i < body.FixtureList.Count; i++)
         {
-            if (body.FixtureList[i].IsSensor) continue;
+            if (body.FixtureList[i].IsTrigger()) continue;
             var shape = body.FixtureList[i].Shape;
             float half = shape switch
             {

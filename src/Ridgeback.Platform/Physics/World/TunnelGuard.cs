@@ -62,7 +62,7 @@ internal sealed class TunnelGuard
 
     private bool Report(AFixture fixture)
     {
-        if (fixture.Body.BodyType == ABodyType.Dynamic || fixture.IsSensor || !Collides(fixture)) return true;
+        if (fixture.Body.BodyType == ABodyType.Dynamic || fixture.IsTrigger() || !Collides(fixture)) return true;
         for (int child = 0; child < fixture.Shape.ChildCount; child++)
         {
             if (!fixture.RayCast(out var output, ref _ray, child) || output.Fraction >= _hitFraction) continue;
@@ -83,7 +83,7 @@ internal sealed class TunnelGuard
         for (int i = 0; i < _mover.FixtureList.Count; i++)
         {
             AFixture own = _mover.FixtureList[i];
-            if (own.IsSensor) continue;
+            if (own.IsTrigger()) continue;
             if ((own.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & own.CollisionCategories) == 0) continue;
             if (!_world.Ignored.Contains((Collider)own.Tag, otherCollider)) return true;
         }
