@@ -16,8 +16,6 @@ internal sealed class AnimationRig
 
     public AnimationRig(Transform root) => _root = root;
 
-    public int Count => _targets.Count;
-
     /// <summary>For each track of <paramref name="clip"/>, the index of its transform, or -1 when the path leads nowhere.</summary>
     public int[] Bind(AnimationClip clip)
     {

@@ -19,8 +19,6 @@ internal sealed class AnimationTrack
 
     public TransformChannel Channel { get; }
 
-    public float LastTime => _times.Count == 0 ? 0f : _times[^1];
-
     /// <summary>Adds a key, or replaces the one at the same time.</summary>
     public void Add(float time, Vector3 value)
     {

@@ -12,8 +12,6 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioSource> _sources = new();
     private IAudioOutput? _output;
 
-    internal IReadOnlyList<AudioSource> Sources => _sources;
-
     internal void AttachOutput(IAudioOutput output)
     {
         _output?.Close();

@@ -5,6 +5,8 @@ namespace Ridgeback.Platform;
 /// <summary>Destroy calls wait here until the end of the frame (or until their delay in scaled time is over).</summary>
 internal sealed class DestroyQueue
 {
+    private const string TransformRefused = "Destroying a transform is not allowed; destroy its game object instead.";
+
     private readonly List<EngineObject> _now = new();
     private readonly List<(EngineObject Obj, double Due)> _timed = new();
     private readonly Engine _engine;
@@ -16,7 +18,7 @@ internal sealed class DestroyQueue
         if (obj is null || obj.IsDestroyed) return;
         if (obj is Transform)
         {
-            Debug.LogError("Destroying a transform is not allowed; destroy its game object instead.");
+            Debug.LogError(TransformRefused);
             return;
         }
         if (delay > 0f) { _timed.Add((obj, Time.ScaledTime + delay)); return; }
@@ -46,7 +48,7 @@ internal sealed class DestroyQueue
             case null: return;
             case { IsDestroyed: true }: return;
             case GameObject go: DestroyObject(go); break;
-            case Transform: Debug.LogError("Destroying a transform is not allowed; destroy its game object instead."); break;
+            case Transform: Debug.LogError(TransformRefused); break;
             case Component c: DestroyComponent(c); break;
         }
     }

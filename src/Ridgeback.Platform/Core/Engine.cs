@@ -111,20 +111,15 @@ public sealed class Engine
 
     private void SortRenderOrder()
     {
+        // A stable insertion sort: systems of one order draw in the order they were added.
         _renderOrder.Clear();
-        _renderOrder.AddRange(_systems);
-        // A stable sort: systems of one order draw in the order they were added.
-        var ordered = new List<EngineSystem>(_renderOrder);
-        _renderOrder.Clear();
-        foreach (EngineSystem s in ordered) Insert(s);
-        _renderOrderDirty = false;
-
-        void Insert(EngineSystem s)
+        foreach (EngineSystem s in _systems)
         {
             int at = _renderOrder.Count;
             while (at > 0 && _renderOrder[at - 1].RenderOrder > s.RenderOrder) at--;
             _renderOrder.Insert(at, s);
         }
+        _renderOrderDirty = false;
     }
 
     private void RunFixedSteps()

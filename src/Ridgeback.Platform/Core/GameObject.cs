@@ -109,7 +109,6 @@ public sealed class GameObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("an object has exactly one transform");
         c.Attach(this);
         _components.Add(c);
-        Engine.Current.Registry.ComponentAdded(c);
         Engine.Current.Lifecycle.ComponentAdded(c);
     }
 
@@ -117,7 +116,6 @@ public sealed class GameObject : EngineObject
     {
         c.Attach(this);
         _components.Add(c);
-        Engine.Current.Registry.ComponentAdded(c);
     }
 
     internal void RemoveComponent(Component c) => _components.Remove(c);

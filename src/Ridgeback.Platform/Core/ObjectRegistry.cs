@@ -21,8 +21,6 @@ internal sealed class ObjectRegistry
 
     public void Remove(GameObject go) => _objects.Remove(go);
 
-    public void ComponentAdded(Component c) { }
-
     public void ParentChanged(GameObject go)
     {
         // A child lives and dies with its root: it takes the root's scene.

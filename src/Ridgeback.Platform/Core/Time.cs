@@ -21,7 +21,6 @@ public static class Time
 
     public static float deltaTime => InFixedStep ? fixedDeltaTime : FrameDelta;
     public static float unscaledDeltaTime => FrameUnscaledDelta;
-    public static float smoothDeltaTime => FrameDelta;
     public static float time => (float)(InFixedStep ? FixedTimeAcc : ScaledTime);
     public static float timeSinceLevelLoad => (float)(ScaledTime - LevelLoadTime);
     public static float fixedTime => (float)FixedTimeAcc;

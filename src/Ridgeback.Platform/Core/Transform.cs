@@ -136,7 +136,7 @@ public sealed class Transform : Component
         get => parentInternal == null ? _localPosition : parentInternal.TransformPoint(_localPosition);
         set
         {
-            _localPosition = parentInternal == null ? value : parentInternal.InverseTransformPoint(value);
+            _localPosition = LocalPositionOf(value);
             NotifyMoved();
         }
     }
@@ -146,7 +146,7 @@ public sealed class Transform : Component
         get => parentInternal == null ? _localRotation : parentInternal.rotation * _localRotation;
         set
         {
-            _localRotation = (parentInternal == null ? value : Quaternion.Inverse(parentInternal.rotation) * value).normalized;
+            _localRotation = LocalRotationOf(value);
             NotifyMoved();
         }
     }
@@ -220,10 +220,15 @@ public sealed class Transform : Component
     /// <summary>Sets the local pose without telling listeners (used by the physics module when it writes back a body's pose).</summary>
     internal void SetWorldPoseSilently(Vector3 p, Quaternion r)
     {
-        _localRotation = (parentInternal == null ? r : Quaternion.Inverse(parentInternal.rotation) * r).normalized;
-        _localPosition = parentInternal == null ? p : parentInternal.InverseTransformPoint(p);
+        _localRotation = LocalRotationOf(r);
+        _localPosition = LocalPositionOf(p);
         for (int i = 0; i < _children.Count; i++) _children[i].NotifyMoved();
     }
+
+    private Vector3 LocalPositionOf(Vector3 world) => parentInternal == null ? world : parentInternal.InverseTransformPoint(world);
+
+    private Quaternion LocalRotationOf(Quaternion world) =>
+        (parentInternal == null ? world : Quaternion.Inverse(parentInternal.rotation) * world).normalized;
 
     private void NotifyMoved()
     {
@@ -231,9 +236,6 @@ public sealed class Transform : Component
         for (int i = 0; i < _children.Count; i++) _children[i].NotifyMoved();
     }
 
-    internal Transform CloneBare()
-    {
-        var t = new Transform { _localPosition = _localPosition, _localRotation = _localRotation, _localScale = _localScale };
-        return t;
-    }
+    internal Transform CloneBare() =>
+        new() { _localPosition = _localPosition, _localRotation = _localRotation, _localScale = _localScale };
 }

@@ -24,10 +24,7 @@ public sealed class HeadlessHost : IDisposable
     public void Step() => Engine.Tick(FrameTime);
     public void Step(float frameTime) => Engine.Tick(frameTime);
 
-    public void RunFrames(int frames)
-    {
-        for (int i = 0; i < frames; i++) Engine.Tick(FrameTime);
-    }
+    public void RunFrames(int frames) => RunFrames(frames, FrameTime);
 
     public void RunFrames(int frames, float frameTime)
     {

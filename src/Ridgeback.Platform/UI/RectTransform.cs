@@ -167,7 +167,7 @@ public sealed class RectTransform : Component
         return atMin + Scale(atMax - atMin, _pivot);
     }
 
-    private RectTransform? ParentRect() => transform.parent?.gameObject.GetComponent<RectTransform>();
+    internal RectTransform? ParentRect() => transform.parent?.gameObject.GetComponent<RectTransform>();
 
     /// <summary>A root canvas owns its own place and size: the whole window.</summary>
     private Canvas? RootCanvasHere()

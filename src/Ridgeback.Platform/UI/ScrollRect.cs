@@ -36,23 +36,13 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public float horizontalNormalizedPosition
     {
-        get
-        {
-            if (!Measure(out Rect view, out Rect bounds)) return 0f;
-            float hidden = bounds.width - view.width;
-            return hidden > 0f ? (view.xMin - bounds.xMin) / hidden : 0f;
-        }
+        get => GetNormalized(0);
         set => SetNormalized(0, value);
     }
 
     public float verticalNormalizedPosition
     {
-        get
-        {
-            if (!Measure(out Rect view, out Rect bounds)) return 0f;
-            float hidden = bounds.height - view.height;
-            return hidden > 0f ? (bounds.yMax - view.yMax) / hidden : 0f;
-        }
+        get => GetNormalized(1);
         set => SetNormalized(1, value);
     }
 
@@ -146,7 +136,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         float viewLength = axis == 0 ? view.width : view.height;
         float contentLength = axis == 0 ? bounds.width : bounds.height;
         bar.size = contentLength > 0f ? Mathf.Clamp01(viewLength / contentLength) : 1f;
-        if (showPosition) bar.SetValueWithoutNotify(axis == 0 ? horizontalNormalizedPosition : verticalNormalizedPosition);
+        if (showPosition) bar.SetValueWithoutNotify(Normalized(axis, view, bounds));
         return bar.Changes;
     }
 
@@ -167,6 +157,16 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         Vector3 a = vt.InverseTransformPoint(_corners[0]), b = vt.InverseTransformPoint(_corners[2]);
         bounds = Rect.MinMaxRect(Mathf.Min(a.x, b.x), Mathf.Min(a.y, b.y), Mathf.Max(a.x, b.x), Mathf.Max(a.y, b.y));
         return true;
+    }
+
+    private float GetNormalized(int axis) => Measure(out Rect view, out Rect bounds) ? Normalized(axis, view, bounds) : 0f;
+
+    /// <summary>How far the view has moved from the content's start (left or top) toward its end.</summary>
+    private static float Normalized(int axis, Rect view, Rect bounds)
+    {
+        float hidden = axis == 0 ? bounds.width - view.width : bounds.height - view.height;
+        float moved = axis == 0 ? view.xMin - bounds.xMin : bounds.yMax - view.yMax;
+        return hidden > 0f ? moved / hidden : 0f;
     }
 
     private void SetNormalized(int axis, float value)

@@ -59,22 +59,7 @@ public sealed class Scrollbar : Selectable, IDragHandler
         if (IsInteractable() && IsHeldBy(eventData.pointerId)) FollowPointer(eventData.position);
     }
 
-    private bool Vertical => direction is SlideDirection.BottomToTop or SlideDirection.TopToBottom;
-    private bool Reversed => direction is SlideDirection.RightToLeft or SlideDirection.TopToBottom;
-
-    private RectTransform Track => handleRect?.transform.parent?.gameObject.GetComponent<RectTransform>() ?? rectTransform;
-
-    /// <summary>The pointer's place along the track as a fraction of its length, from the start side.</summary>
-    private float AlongTrack(Vector2 screenPoint)
-    {
-        RectTransform track = Track;
-        Rect r = track.rect;
-        Vector3 local = track.transform.InverseTransformPoint(screenPoint);
-        float t = Vertical
-            ? (r.height > 0f ? (local.y - r.y) / r.height : 0f)
-            : (r.width > 0f ? (local.x - r.x) / r.width : 0f);
-        return Reversed ? 1f - t : t;
-    }
+    private float AlongTrack(Vector2 screenPoint) => direction.Along(handleRect?.ParentRect() ?? rectTransform, screenPoint);
 
     private float HandleCentre() => _value * (1f - _size) + _size * 0.5f;
 
@@ -100,9 +85,9 @@ public sealed class Scrollbar : Selectable, IDragHandler
     {
         if (handleRect == null) return;
         float start = _value * (1f - _size);
-        float lo = Reversed ? 1f - start - _size : start;
+        float lo = direction.IsReversed() ? 1f - start - _size : start;
         Vector2 min = Vector2.zero, max = Vector2.one;
-        if (Vertical)
+        if (direction.IsVertical())
         {
             min.y = lo;
             max.y = lo + _size;

@@ -80,34 +80,24 @@ public sealed class Slider : Selectable, IDragHandler
         return _wholeNumbers ? Mathf.Round(v) : v;
     }
 
-    private bool Vertical => direction is SlideDirection.BottomToTop or SlideDirection.TopToBottom;
-    private bool Reversed => direction is SlideDirection.RightToLeft or SlideDirection.TopToBottom;
-
     private void FollowPointer(Vector2 screenPoint)
     {
-        RectTransform area = handleRect?.transform.parent?.gameObject.GetComponent<RectTransform>()
-            ?? fillRect?.transform.parent?.gameObject.GetComponent<RectTransform>()
-            ?? rectTransform;
-        Rect r = area.rect;
-        Vector3 local = area.transform.InverseTransformPoint(screenPoint);
-        float t = Vertical
-            ? (r.height > 0f ? (local.y - r.y) / r.height : 0f)
-            : (r.width > 0f ? (local.x - r.x) / r.width : 0f);
-        t = Mathf.Clamp01(t);
-        normalizedValue = Reversed ? 1f - t : t;
+        RectTransform area = handleRect?.ParentRect() ?? fillRect?.ParentRect() ?? rectTransform;
+        normalizedValue = Mathf.Clamp01(direction.Along(area, screenPoint));
     }
 
     private void UpdateVisuals()
     {
         float n = normalizedValue;
-        int axis = Vertical ? 1 : 0;
+        int axis = direction.IsVertical() ? 1 : 0;
+        bool reversed = direction.IsReversed();
         if (fillRect != null)
         {
             if (fillRect.gameObject.GetComponent<Image>() is { type: ImageType.Filled } fill) fill.fillAmount = n;
             else
             {
                 Vector2 min = Vector2.zero, max = Vector2.one;
-                if (Reversed) Set(ref min, axis, 1f - n);
+                if (reversed) Set(ref min, axis, 1f - n);
                 else Set(ref max, axis, n);
                 fillRect.anchorMin = min;
                 fillRect.anchorMax = max;
@@ -116,7 +106,7 @@ public sealed class Slider : Selectable, IDragHandler
         if (handleRect != null)
         {
             Vector2 min = Vector2.zero, max = Vector2.one;
-            float at = Reversed ? 1f - n : n;
+            float at = reversed ? 1f - n : n;
             Set(ref min, axis, at);
             Set(ref max, axis, at);
             handleRect.anchorMin = min;

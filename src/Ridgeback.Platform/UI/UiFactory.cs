@@ -34,9 +34,15 @@ public static class UiFactory
 
     public static Image CreateImage(string name, Transform parent, Color color, Sprite? sprite = null)
     {
-        var image = CreateRect(name, parent, new Vector2(100f, 100f)).gameObject.AddComponent<Image>();
-        image.color = color;
+        Image image = CreateImage(name, parent, color, new Vector2(100f, 100f));
         image.sprite = sprite;
+        return image;
+    }
+
+    private static Image CreateImage(string name, Transform parent, Color color, Vector2 size)
+    {
+        var image = CreateRect(name, parent, size).gameObject.AddComponent<Image>();
+        image.color = color;
         return image;
     }
 
@@ -52,13 +58,10 @@ public static class UiFactory
 
     public static Button CreateButton(string name, Transform parent, string caption)
     {
-        Image face = CreateImage(name, parent, Panel);
-        face.rectTransform.sizeDelta = new Vector2(240f, 64f);
+        Image face = CreateImage(name, parent, Panel, new Vector2(240f, 64f));
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
-        Text label = CreateText("Text", face.transform, caption);
-        label.rectTransform.Stretch();
-        label.raycastTarget = false;
+        CreateInnerText("Text", face.transform, caption, TextAnchor.MiddleCenter, 0f, 0f);
         return button;
     }
 
@@ -76,8 +79,7 @@ public static class UiFactory
 
         RectTransform handleArea = CreateRect("Handle Slide Area", slider.transform, Vector2.zero);
         handleArea.Stretch(16f, 0f, 16f, 0f);
-        Image handle = CreateImage("Handle", handleArea.transform, Knob);
-        handle.rectTransform.sizeDelta = new Vector2(32f, 0f);
+        Image handle = CreateImage("Handle", handleArea.transform, Knob, new Vector2(32f, 0f));
         slider.handleRect = handle.rectTransform;
         slider.targetGraphic = handle;
         return slider;
@@ -85,15 +87,13 @@ public static class UiFactory
 
     public static Scrollbar CreateScrollbar(string name, Transform parent, SlideDirection direction)
     {
-        bool vertical = direction is SlideDirection.BottomToTop or SlideDirection.TopToBottom;
-        Image track = CreateImage(name, parent, Track);
-        track.rectTransform.sizeDelta = vertical ? new Vector2(24f, 300f) : new Vector2(300f, 24f);
+        bool vertical = direction.IsVertical();
+        Image track = CreateImage(name, parent, Track, vertical ? new Vector2(24f, 300f) : new Vector2(300f, 24f));
         var bar = track.gameObject.AddComponent<Scrollbar>();
         bar.direction = direction;
         RectTransform area = CreateRect("Sliding Area", track.transform, Vector2.zero);
         area.Stretch(4f, 4f, 4f, 4f);
-        Image handle = CreateImage("Handle", area.transform, Knob);
-        handle.rectTransform.sizeDelta = Vector2.zero;
+        Image handle = CreateImage("Handle", area.transform, Knob, Vector2.zero);
         bar.handleRect = handle.rectTransform;
         bar.targetGraphic = handle;
         return bar;
@@ -102,8 +102,7 @@ public static class UiFactory
     /// <summary>A scroll view whose content hangs from the viewport's top-left corner; size the content to what it holds.</summary>
     public static ScrollRect CreateScrollView(string name, Transform parent, bool horizontal, bool vertical)
     {
-        Image background = CreateImage(name, parent, new Color(0f, 0f, 0f, 0.25f));
-        background.rectTransform.sizeDelta = new Vector2(400f, 300f);
+        Image background = CreateImage(name, parent, new Color(0f, 0f, 0f, 0.25f), new Vector2(400f, 300f));
         var view = background.gameObject.AddComponent<ScrollRect>();
         view.horizontal = horizontal;
         view.vertical = vertical;
@@ -120,20 +119,24 @@ public static class UiFactory
 
     public static InputField CreateInputField(string name, Transform parent, string placeholder)
     {
-        Image face = CreateImage(name, parent, Panel);
-        face.rectTransform.sizeDelta = new Vector2(400f, 64f);
+        Image face = CreateImage(name, parent, Panel, new Vector2(400f, 64f));
         var field = face.gameObject.AddComponent<InputField>();
-        Text hint = CreateText("Placeholder", face.transform, placeholder, alignment: TextAnchor.MiddleLeft);
-        hint.rectTransform.Stretch(16f, 6f, 16f, 6f);
+        Text hint = CreateInnerText("Placeholder", face.transform, placeholder, TextAnchor.MiddleLeft, 16f, 6f);
         hint.color = new Color(Ink.r, Ink.g, Ink.b, 0.5f);
-        hint.raycastTarget = false;
-        Text text = CreateText("Text", face.transform, "", alignment: TextAnchor.MiddleLeft);
-        text.rectTransform.Stretch(16f, 6f, 16f, 6f);
+        Text text = CreateInnerText("Text", face.transform, "", TextAnchor.MiddleLeft, 16f, 6f);
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
-        text.raycastTarget = false;
         field.textComponent = text;
         field.placeholder = hint;
         field.targetGraphic = face;
         return field;
+    }
+
+    /// <summary>A control's label, filling it inside the margins and letting the pointer through to the control.</summary>
+    private static Text CreateInnerText(string name, Transform parent, string text, TextAnchor alignment, float marginX, float marginY)
+    {
+        Text label = CreateText(name, parent, text, alignment: alignment);
+        label.rectTransform.Stretch(marginX, marginY, marginX, marginY);
+        label.raycastTarget = false;
+        return label;
     }
 }

@@ -147,7 +147,6 @@ public class Motorcycle_Controller : Behaviour
         audioSource = body.GetComponent<AudioSource>();
         rearWheel.maxAngularVelocity = speed;
         frontWheel.maxAngularVelocity = speed;
-        reverse = false;
         if (spine)
         {
             jointLimit = spine!.lowTwistLimit;
@@ -237,7 +236,6 @@ public class Motorcycle_Controller : Behaviour
             dirt.gameObject.SetActive(true);
             if (!dirt.isPlaying) dirt.Play();
         }
-        else dirt.Stop();
     }
 
     private static bool InRaceMode => PlayerPrefs.GetInt(SavedKeys.ModeType) == RaceMode;

@@ -98,9 +98,7 @@ public static class BikeLook
     /// <summary>The exhaust flame shown while the throttle is held.</summary>
     private static GameObject Flame(Transform body, Vector3 at, Vector3 along, BikePaint paint)
     {
-        var flame = new GameObject("Boost") { layer = body.gameObject.layer };
-        flame.transform.SetParent(body, false);
-        flame.transform.localPosition = at;
+        GameObject flame = PartShapes.Child(body, "Boost", at);
         flame.transform.localRotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(along.y, along.x) * Mathf.Rad2Deg);
         PartShapes.Piece(flame.transform, "Flame", PrimitiveType.Capsule, new Vector3(0.09f, 0f, 0f), new Vector3(0.07f, 0.1f, 0.07f), paint.Flame, 90f);
         flame.SetActive(false);
@@ -109,20 +107,11 @@ public static class BikeLook
 
     private static ParticleSystem Spray(Transform parent, string name, Vector3 at, Color color, float rate, float speed)
     {
-        var go = new GameObject(name) { layer = parent.gameObject.layer };
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        go.transform.localRotation = Quaternion.LookRotation(new Vector3(-1f, 0.7f, 0f));
-        ParticleSystem ps = go.AddComponent<ParticleSystem>();
+        ParticleSystem ps = PartShapes.Emitter(parent, name, at, color, speed, lifetime: 0.5f, size: 0.12f, shapeRadius: 0.05f);
+        ps.transform.localRotation = Quaternion.LookRotation(new Vector3(-1f, 0.7f, 0f));
         ps.emissionRate = rate;
-        ps.startSpeed = speed;
-        ps.startLifetime = 0.5f;
-        ps.startSize = 0.12f;
         ps.startVariation = 0.5f;
-        ps.startColor = color;
-        ps.endColor = Color.clear;
         ps.gravityModifier = 1f;
-        ps.shapeRadius = 0.05f;
         ps.shapeAngle = 30f;
         ps.simulationSpace = ParticleSystemSimulationSpace.World;
         return ps;

@@ -98,9 +98,8 @@ public static class BikeTemplates
 
     private static GameObject Part(Transform bike, string name, Vector3 at, string tag = GameObject.Untagged)
     {
-        var go = new GameObject(name) { tag = tag, layer = bike.gameObject.layer };
-        go.transform.SetParent(bike, false);
-        go.transform.localPosition = at;
+        GameObject go = PartShapes.Child(bike, name, at);
+        go.tag = tag;
         return go;
     }
 

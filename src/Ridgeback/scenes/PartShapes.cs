@@ -3,8 +3,9 @@ using Ridgeback.Platform;
 namespace Ridgeback;
 
 /// <summary>
-/// Drawn pieces for the bike and rider models: a primitive shape on a child object, placed, turned
-/// about z and scaled. Pieces carry no collider, so they never change a body's shape or mass.
+/// Drawn pieces for the bike and rider models, each on a child object on its parent's layer: a
+/// primitive shape placed, turned about z and scaled, or a particle emitter. Pieces carry no
+/// collider, so they never change a body's shape or mass.
 /// </summary>
 public static class PartShapes
 {
@@ -38,13 +39,34 @@ public static class PartShapes
         return go;
     }
 
+    /// <summary>An emitter whose particles fade from <paramref name="color"/> to clear.</summary>
+    public static ParticleSystem Emitter(Transform parent, string name, Vector3 localPosition, Color color,
+        float speed, float lifetime, float size, float shapeRadius)
+    {
+        ParticleSystem ps = Child(parent, name, localPosition).AddComponent<ParticleSystem>();
+        ps.startSpeed = speed;
+        ps.startLifetime = lifetime;
+        ps.startSize = size;
+        ps.startColor = color;
+        ps.endColor = Color.clear;
+        ps.shapeRadius = shapeRadius;
+        return ps;
+    }
+
     public static Material Paint(Color color, string name) => new() { color = color, name = name };
 
-    private static GameObject Place(Transform parent, string name, Vector3 localPosition, Vector3 scale, float turnDegrees)
+    /// <summary>An empty child on its parent's layer.</summary>
+    public static GameObject Child(Transform parent, string name, Vector3 localPosition)
     {
         var go = new GameObject(name) { layer = parent.gameObject.layer };
         go.transform.SetParent(parent, false);
         go.transform.localPosition = localPosition;
+        return go;
+    }
+
+    private static GameObject Place(Transform parent, string name, Vector3 localPosition, Vector3 scale, float turnDegrees)
+    {
+        GameObject go = Child(parent, name, localPosition);
         go.transform.localRotation = Quaternion.Euler(0f, 0f, turnDegrees);
         go.transform.localScale = scale;
         return go;

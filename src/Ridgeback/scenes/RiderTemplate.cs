@@ -63,9 +63,9 @@ public static class RiderTemplate
         Vector3 elbow = Bend(shoulder, grip, -0.09f);
         Vector3 knee = Bend(hip, peg, 0.16f);
 
-        Rigidbody pelvis = Part(root, "Pelvis", hip + new Vector3(0f, -0.02f, 0f), hip + new Vector3(0f, 0.06f, 0f), 0.12f, PelvisMass, suit, skins, layer);
-        Rigidbody torso = Part(root, "Torso", lumbar, shoulder, 0.13f, TorsoMass, suit, skins, layer);
-        AddHead(torso, shoulder, helmet, skins, layer);
+        Rigidbody pelvis = Part(root, "Pelvis", hip + new Vector3(0f, -0.02f, 0f), hip + new Vector3(0f, 0.06f, 0f), 0.12f, PelvisMass, suit, skins);
+        Rigidbody torso = Part(root, "Torso", lumbar, shoulder, 0.13f, TorsoMass, suit, skins);
+        AddHead(torso, shoulder, helmet, skins);
 
         ConfigurableJoint hips = pelvis.gameObject.AddComponent<ConfigurableJoint>();
         hips.connectedBody = frame;
@@ -80,10 +80,10 @@ public static class RiderTemplate
         spine.lowTwistLimit = new SoftJointLimit { limit = SpineUpright };
         spine.highTwistLimit = new SoftJointLimit { limit = SpineMostBack };
 
-        bike.leftForeArm = Arm(root, "Left", -LimbSide, shoulder, elbow, grip, torso, frame, suit, skins, layer);
-        bike.rightForeArm = Arm(root, "Right", LimbSide, shoulder, elbow, grip, torso, frame, suit, skins, layer);
-        bike.leftFoot = Leg(root, "Left", -LimbSide, hip, knee, peg, pelvis, frame, suit, boots, skins, layer);
-        bike.rightFoot = Leg(root, "Right", LimbSide, hip, knee, peg, pelvis, frame, suit, boots, skins, layer);
+        bike.leftForeArm = Arm(root, "Left", -LimbSide, shoulder, elbow, grip, torso, frame, suit, skins);
+        bike.rightForeArm = Arm(root, "Right", LimbSide, shoulder, elbow, grip, torso, frame, suit, skins);
+        bike.leftFoot = Leg(root, "Left", -LimbSide, hip, knee, peg, pelvis, frame, suit, boots, skins);
+        bike.rightFoot = Leg(root, "Right", LimbSide, hip, knee, peg, pelvis, frame, suit, boots, skins);
         bike.hips = hips;
         bike.spine = spine;
         bike.leanNormalTargetPosition = LeanNormal;
@@ -103,21 +103,17 @@ public static class RiderTemplate
     /// <summary>The name of the rider's trigger volume that the crash and finish detection sits on.</summary>
     public const string BodySensorName = "BodySensor";
 
-    private static void AddHead(Rigidbody torso, Vector3 shoulder, Material helmet,
-        List<SkinnedMeshRenderer> skins, int layer)
+    private static void AddHead(Rigidbody torso, Vector3 shoulder, Material helmet, List<SkinnedMeshRenderer> skins)
     {
         Transform t = torso.transform;
         Vector3 headAt = t.InverseTransformPoint(t.parent!.TransformPoint(shoulder + new Vector3(0.05f, 0.2f, 0f)));
-        var head = new GameObject("Head") { layer = layer };
-        head.transform.SetParent(t, false);
-        head.transform.localPosition = headAt;
+        GameObject head = PartShapes.Child(t, "Head", headAt);
         head.AddComponent<SphereCollider>().radius = 0.12f;
         skins.Add(PartShapes.Skin(head.transform, "Helmet", PrimitiveType.Sphere, Vector3.zero, Vector3.one * 0.26f, helmet));
 
         // The trigger that decides crashes: a little larger than torso and head, so a touch counts
         // before the solid shapes dig in.
-        var sensor = new GameObject(BodySensorName) { layer = layer };
-        sensor.transform.SetParent(t, false);
+        GameObject sensor = PartShapes.Child(t, BodySensorName, Vector3.zero);
         CapsuleCollider volume = sensor.AddComponent<CapsuleCollider>();
         volume.isTrigger = true;
         volume.direction = 1;
@@ -127,20 +123,20 @@ public static class RiderTemplate
     }
 
     private static HingeJoint Arm(Transform root, string side, float z, Vector3 shoulder, Vector3 elbow, Vector3 grip,
-        Rigidbody torso, Rigidbody bikeBody, Material suit, List<SkinnedMeshRenderer> skins, int layer)
+        Rigidbody torso, Rigidbody bikeBody, Material suit, List<SkinnedMeshRenderer> skins)
     {
-        Rigidbody upper = Part(root, side + "UpperArm", shoulder, elbow, 0.05f, UpperArmMass, suit, skins, layer, z);
-        Rigidbody fore = Part(root, side + "ForeArm", elbow, grip, 0.045f, ForearmMass, suit, skins, layer, z);
+        Rigidbody upper = Part(root, side + "UpperArm", shoulder, elbow, 0.05f, UpperArmMass, suit, skins, z);
+        Rigidbody fore = Part(root, side + "ForeArm", elbow, grip, 0.045f, ForearmMass, suit, skins, z);
         Pin(upper, torso, shoulder, -70f, 70f);
         Pin(fore, upper, elbow, -20f, 110f);
         return Pin(fore, bikeBody, grip, 0f, 0f);
     }
 
     private static HingeJoint Leg(Transform root, string side, float z, Vector3 hip, Vector3 knee, Vector3 peg,
-        Rigidbody pelvis, Rigidbody bikeBody, Material suit, Material boots, List<SkinnedMeshRenderer> skins, int layer)
+        Rigidbody pelvis, Rigidbody bikeBody, Material suit, Material boots, List<SkinnedMeshRenderer> skins)
     {
-        Rigidbody thigh = Part(root, side + "Thigh", hip, knee, 0.07f, ThighMass, suit, skins, layer, z);
-        Rigidbody shin = Part(root, side + "Shin", knee, peg, 0.055f, ShinMass, boots, skins, layer, z);
+        Rigidbody thigh = Part(root, side + "Thigh", hip, knee, 0.07f, ThighMass, suit, skins, z);
+        Rigidbody shin = Part(root, side + "Shin", knee, peg, 0.055f, ShinMass, boots, skins, z);
         Pin(thigh, pelvis, hip, -60f, 80f);
         Pin(shin, thigh, knee, -120f, 10f);
         return Pin(shin, bikeBody, peg, 0f, 0f);
@@ -162,13 +158,11 @@ public static class RiderTemplate
 
     /// <summary>A body part from <paramref name="from"/> to <paramref name="to"/>: its local y runs along it.</summary>
     private static Rigidbody Part(Transform root, string name, Vector3 from, Vector3 to, float radius, float mass,
-        Material look, List<SkinnedMeshRenderer> skins, int layer, float z = 0f)
+        Material look, List<SkinnedMeshRenderer> skins, float z = 0f)
     {
         Vector3 along = to - from;
         float length = along.magnitude;
-        var go = new GameObject(name) { layer = layer };
-        go.transform.SetParent(root, false);
-        go.transform.localPosition = (from + to) * 0.5f;
+        GameObject go = PartShapes.Child(root, name, (from + to) * 0.5f);
         go.transform.localRotation = Quaternion.Euler(0f, 0f, Mathf.Atan2(along.y, along.x) * Mathf.Rad2Deg - 90f);
         CapsuleCollider shape = go.AddComponent<CapsuleCollider>();
         shape.direction = 1;

@@ -64,18 +64,10 @@ public static class RidingStage
     /// <summary>One big glowing burst in front of the camera, shown once per flip.</summary>
     private static void FlipEffect(Transform camera, string name, Color color)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(camera, false);
-        go.transform.localPosition = new Vector3(0f, 1.2f, 6f);
-        ParticleSystem burst = go.AddComponent<ParticleSystem>();
+        ParticleSystem burst = PartShapes.Emitter(camera, name, new Vector3(0f, 1.2f, 6f), color,
+            speed: 0.4f, lifetime: 1.2f, size: 1.1f, shapeRadius: 0.01f);
         burst.playOnAwake = false;
-        burst.startSpeed = 0.4f;
-        burst.startLifetime = 1.2f;
-        burst.startSize = 1.1f;
         burst.endSize = 2.2f;
-        burst.startColor = color;
-        burst.endColor = Color.clear;
-        burst.shapeRadius = 0.01f;
         burst.Stop();
     }
 

@@ -18,6 +18,7 @@ public static class ShowcaseUi
     private static readonly Color Light = new(0.92f, 0.94f, 0.97f, 1f);
     private static readonly Color Accent = new(0.3f, 0.7f, 1f, 1f);
     private static readonly Color Warm = new(1f, 0.62f, 0.2f, 1f);
+    private static readonly Color LampOff = new(0.3f, 0.3f, 0.3f, 1f);
 
     public static void Build()
     {
@@ -79,9 +80,9 @@ public static class ShowcaseUi
 
         Button hold = Place(UiFactory.CreateButton("Hold Button", p, "Hold (H)"), Left + 270f, top, 240f, 64f);
         hold.hotkey = KeyCode.H;
-        Image lamp = Place(UiFactory.CreateImage("Hold Lamp", p, new Color(0.3f, 0.3f, 0.3f, 1f)), Left + 370f, top - 80f, 40f, 40f);
+        Image lamp = Place(UiFactory.CreateImage("Hold Lamp", p, LampOff), Left + 370f, top - 80f, 40f, 40f);
         hold.onPress.AddListener(() => lamp.color = Warm);
-        hold.onRelease.AddListener(() => lamp.color = new Color(0.3f, 0.3f, 0.3f, 1f));
+        hold.onRelease.AddListener(() => lamp.color = LampOff);
 
         Button off = Place(UiFactory.CreateButton("Disabled Button", p, "Disabled"), Left + 540f, top, 200f, 64f);
         off.interactable = false;

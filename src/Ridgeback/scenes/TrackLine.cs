@@ -17,7 +17,6 @@ public sealed class TrackLine
     public TrackLine(Vector2 start) => _points.Add(start);
 
     public Vector2 End => _points[^1];
-    public float Heading => _heading;
 
     /// <summary>A straight run of <paramref name="length"/> metres at the current heading.</summary>
     public TrackLine Run(float length)

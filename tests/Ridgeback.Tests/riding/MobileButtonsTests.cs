@@ -31,15 +31,13 @@ public sealed class MobileButtonsTests
 
         public Vector2 CentreOf(string button)
         {
-            var corners = new Vector3[4];
-            Root.transform.Find(button)!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            Vector3[] corners = CornersOf(button);
             return (corners[0] + corners[2]) * 0.5f;
         }
 
         public Rect ScreenRectOf(string button)
         {
-            var corners = new Vector3[4];
-            Root.transform.Find(button)!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            Vector3[] corners = CornersOf(button);
             return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
         }
 
@@ -47,6 +45,20 @@ public sealed class MobileButtonsTests
         {
             Vector2 at = CentreOf(button);
             Input.TouchDown(finger, at.x, at.y);
+        }
+
+        public void PressMouseOn(string button)
+        {
+            Vector2 at = CentreOf(button);
+            Input.MoveMouse(at.x, at.y);
+            Input.PressMouse();
+        }
+
+        private Vector3[] CornersOf(string button)
+        {
+            var corners = new Vector3[4];
+            Root.transform.Find(button)!.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            return corners;
         }
     }
 
@@ -94,9 +106,7 @@ public sealed class MobileButtonsTests
     {
         using var host = GameHost.Create();
         var f = new Fixture(host);
-        Vector2 at = f.CentreOf("Throttle");
-        f.Input.MoveMouse(at.x, at.y);
-        f.Input.PressMouse();
+        f.PressMouseOn("Throttle");
         host.Step();
         Assert.True(f.Bike.isAccBtn);
         Assert.True(ControlVlaues.zoom);
@@ -117,9 +127,7 @@ public sealed class MobileButtonsTests
     {
         using var host = GameHost.Create();
         var f = new Fixture(host);
-        Vector2 brake = f.CentreOf("Brake");
-        f.Input.MoveMouse(brake.x, brake.y);
-        f.Input.PressMouse();
+        f.PressMouseOn("Brake");
         f.Touch(1, "Throttle");
         f.Touch(2, "Lean Back");
         host.Step();

@@ -95,11 +95,7 @@ public class MotorcycleControllerTests
     public void Flips_are_counted_through_the_upside_down_window(string why, float[] pitches, int backflips, int frontflips, bool waiting)
     {
         using var rig = new MotorcycleTestRig();
-        foreach (float p in pitches)
-        {
-            rig.Hold(p);
-            rig.Host.Step();
-        }
+        PitchFrameByFrame(rig, pitches);
         Assert.True(rig.Backflip.particleCount == backflips && rig.Frontflip.particleCount == frontflips && rig.Bike.flip == waiting,
             $"{why}: backflips {rig.Backflip.particleCount}, front flips {rig.Frontflip.particleCount}, flip waiting {rig.Bike.flip}");
     }
@@ -109,13 +105,18 @@ public class MotorcycleControllerTests
     {
         using var rig = new MotorcycleTestRig();
         rig.Bike.tag = "BikeAI";
-        foreach (float p in new[] { 120f, 215f, 330f })
+        PitchFrameByFrame(rig, new[] { 120f, 215f, 330f });
+        Assert.Equal(0, rig.Backflip.particleCount);
+        Assert.True(rig.Bike.flip);
+    }
+
+    private static void PitchFrameByFrame(MotorcycleTestRig rig, float[] pitches)
+    {
+        foreach (float p in pitches)
         {
             rig.Hold(p);
             rig.Host.Step();
         }
-        Assert.Equal(0, rig.Backflip.particleCount);
-        Assert.True(rig.Bike.flip);
     }
 
     [Fact]

@@ -28,8 +28,6 @@ internal sealed class SceneLoader
 
     public event Action<Scene>? Loaded;
 
-    public bool HasRequest => _requested >= 0;
-
     public void Request(string name)
     {
         int index = Registry.IndexOf(name);
@@ -57,11 +55,7 @@ internal sealed class SceneLoader
     /// <summary>Carries out a pending request: unloads the old scene, builds and wakes the new one.</summary>
     public void CarryOutRequest()
     {
-        if (_requested < 0) return;
-        int index = _requested;
-        _requested = -1;
-        Unload();
-        Build(index);
+        if (_requested >= 0) LoadNow(_requested);
     }
 
     public void LoadNow(int index)

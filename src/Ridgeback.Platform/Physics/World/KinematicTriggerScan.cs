@@ -58,10 +58,9 @@ internal sealed class KinematicTriggerScan
         ABody otherBody = other.Body;
         if (ReferenceEquals(otherBody, _probe.Body) || otherBody.BodyType == ABodyType.Dynamic) return true;
         if (!_probe.IsTrigger() && !other.IsTrigger()) return true;
-        if ((_probe.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & _probe.CollisionCategories) == 0) return true;
+        if (!_world.MayTouch(_probe, other)) return true;
         var a = (Collider)_probe.Tag;
         var b = (Collider)other.Tag;
-        if (_world.Ignored.Contains(a, b)) return true;
         var xfA = _probe.Body.GetTransform();
         var xfB = otherBody.GetTransform();
         for (int child = 0; child < other.Shape.ChildCount; child++)

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 using AShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 using ASolverIterations = nkast.Aether.Physics2D.Dynamics.SolverIterations;
@@ -148,6 +149,11 @@ internal sealed class PhysicsWorld : EngineSystem
     internal void ColliderDetached(Collider c) => _colliders.Remove(c);
 
     internal void ForgetCollider(Collider c) => Ignored.Forget(c);
+
+    /// <summary>Whether the solver would pair the two fixtures: their layers meet both ways and the pair is not ignored.</summary>
+    internal bool MayTouch(AFixture a, AFixture b) =>
+        (a.CollidesWith & b.CollisionCategories) != 0 && (b.CollidesWith & a.CollisionCategories) != 0
+        && !Ignored.Contains((Collider)a.Tag, (Collider)b.Tag);
 
     internal void EnsureId(Collider c)
     {

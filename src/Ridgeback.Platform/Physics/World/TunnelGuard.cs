@@ -79,13 +79,10 @@ internal sealed class TunnelGuard
     {
         for (var joint = _mover.JointList; joint != null; joint = joint.Next)
             if (ReferenceEquals(joint.Other, other.Body) && !joint.Joint.CollideConnected) return false;
-        var otherCollider = (Collider)other.Tag;
         for (int i = 0; i < _mover.FixtureList.Count; i++)
         {
             AFixture own = _mover.FixtureList[i];
-            if (own.IsTrigger()) continue;
-            if ((own.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & own.CollisionCategories) == 0) continue;
-            if (!_world.Ignored.Contains((Collider)own.Tag, otherCollider)) return true;
+            if (!own.IsTrigger() && _world.MayTouch(own, other)) return true;
         }
         return false;
     }
