@@ -23,13 +23,13 @@ public class BackendSeamTests
     [Fact]
     public void Raylib_is_named_only_inside_the_window_backend()
     {
-        Assert.Empty(Violations(t => t.Assembly.GetName().Name == "Raylib-cs", WindowFolder));
+        AssertNone(Violations(t => t.Assembly.GetName().Name == "Raylib-cs", WindowFolder));
     }
 
     [Fact]
     public void Aether_is_named_only_inside_the_physics_module()
     {
-        Assert.Empty(Violations(t => t.Assembly.GetName().Name == "Aether.Physics2D", PhysicsFolder));
+        AssertNone(Violations(t => t.Assembly.GetName().Name == "Aether.Physics2D", PhysicsFolder));
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public class BackendSeamTests
         var platformFiles = new SourceMap(Platform);
         bool InBackend(Type t) => t.Assembly == Platform && t != typeof(WindowHost) && AllIn(FilesOf(t, platformFiles), WindowFolder);
 
-        Assert.Empty(Violations(InBackend, WindowFolder));
+        AssertNone(Violations(InBackend, WindowFolder));
     }
 
     [Fact]
@@ -52,6 +52,9 @@ public class BackendSeamTests
         Assert.Contains("Raylib-cs", named);
         Assert.NotEmpty(Violations(t => t.Assembly.GetName().Name == "Raylib-cs", PhysicsFolder));
     }
+
+    private static void AssertNone(SortedSet<string> violations) =>
+        Assert.True(violations.Count == 0, string.Join("\n", violations));
 
     private static SortedSet<string> Violations(Func<Type, bool> forbidden, string allowedFolder)
     {
