@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Globalization;
 using Ridgeback.Platform;
 using Xunit;
 using Xunit.Abstractions;
@@ -96,7 +97,7 @@ public class RideMetricsTests
             if (down < 0 && FrontLift(rig, r) < 0.03f) down = i;
         }
         string figures = $"{rig.Design.Name}: front up 10 cm after {liftTime:F2} s, pitch peaked at {highest:F0}°, "
-            + $"down again {(down < 0 ? "never" : (down * RideMetricsRig.Dt).ToString("F2") + " s")} after letting go, rider on: {rig.RiderOn}";
+            + $"down again {(down < 0 ? "never" : (down * RideMetricsRig.Dt).ToString("F2", CultureInfo.InvariantCulture) + " s")} after letting go, rider on: {rig.RiderOn}";
         _log.WriteLine(figures);
         Assert.True(liftTime <= 1.5f, figures);
         Assert.True(down >= 0, figures);

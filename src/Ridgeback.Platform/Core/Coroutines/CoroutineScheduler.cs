@@ -20,7 +20,7 @@ internal sealed class CoroutineScheduler
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        if (routine == null) throw new ArgumentNullException(nameof(routine));
+        ArgumentNullException.ThrowIfNull(routine);
         var co = new Coroutine(owner, routine);
         if (!owner.isActiveAndEnabled)
         {
