@@ -24,14 +24,15 @@ public class CoroutineTests
 
     private static Runner NewRunner() => new GameObject("runner").AddComponent<Runner>();
 
-    // With 0.1 s frames, frame k (0-based) ends at time 0.1 * (k + 1).
+    // Frame k (0-based) ends at game time frameTime * scale * (k + 1); a frame counts at most 1/3 s.
     [Theory]
-    [InlineData(1f, 5)]     // 0.5 s of game time at frame 4's end: resumes in frame 4
-    [InlineData(0.5f, 10)]  // half speed: twice the frames
-    public void Scaled_wait_follows_the_time_scale(float scale, int expectedFrame)
+    [InlineData(0.1f, 1f, 5)]     // 0.5 s of game time at frame 4's end: resumes in frame 4
+    [InlineData(0.1f, 0.5f, 10)]  // half speed: twice the frames
+    [InlineData(1f, 1f, 2)]       // a 1 s stall counts as 1/3 s: 0.5 s is reached in the second frame
+    public void Scaled_wait_follows_the_time_scale(float frameTime, float scale, int expectedFrame)
     {
         using var host = new HeadlessHost();
-        host.FrameTime = 0.1f;
+        host.FrameTime = frameTime;
         Time.timeScale = scale;
         var r = NewRunner();
         r.StartCoroutine(r.WaitScaled(0.5f));
