@@ -129,16 +129,37 @@ internal static class LevelFixture
             GameObject bike = Hidden("Bike " + i);
             for (int child = 0; child < 4; child++) new GameObject("part " + child).transform.SetParent(bike.transform);
             bike.transform.GetChild(3).gameObject.AddComponent<AudioSource>();
+            var rider = bike.AddComponent<StandInRider>();
+            rider.rearWheel = Wheel(bike, "RearWheel");
+            rider.frontWheel = Wheel(bike, "FrontWheel");
             bikes[i] = bike;
         }
         return bikes;
     }
 
+    private static Rigidbody Wheel(GameObject bike, string name)
+    {
+        var wheel = new GameObject(name);
+        wheel.transform.SetParent(bike.transform);
+        var body = wheel.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        return body;
+    }
+
     private static GameObject AiBike(string name)
     {
         var bike = new GameObject(name);
-        bike.AddComponent<Motorcycle_Controller>().enabled = false;
+        bike.AddComponent<StandInRider>().enabled = false;
         return bike;
+    }
+
+    /// <summary>A bike controller with no bike under it: its switches and input flags are what the level controller touches.</summary>
+    private sealed class StandInRider : Motorcycle_Controller
+    {
+        protected override void Start() { }
+        protected override void Update() { }
+        protected override void FixedUpdate() { }
+        protected override void LateUpdate() { }
     }
 
     private static GameObject ProgressBar()
