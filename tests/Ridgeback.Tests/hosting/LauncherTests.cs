@@ -13,6 +13,9 @@ public class LauncherTests
     [InlineData("--headless", "--frames", "ten")]
     [InlineData("--headless", "--frames", "5", "--scene", "NoSuchScene")]
     [InlineData("--screenshot", "x.png")]            // no frame count
+    [InlineData("--window", "100x100", "--headless", "--frames", "5")] // smaller than the least window
+    [InlineData("--window", "1920by1080", "--headless", "--frames", "5")]
+    [InlineData("--window", "-1280x720", "--headless", "--frames", "5")]
     public void Bad_command_lines_exit_with_code_2(params string[] args)
     {
         Assert.Equal(2, Launcher.Run(args));
