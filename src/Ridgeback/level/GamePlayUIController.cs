@@ -149,9 +149,6 @@ public class GamePlayUIController : Behaviour
     public const int Races = 10;
     public const int LevelReward = 1500;
     public const int RaceBonus = 1000;
-    public const string MenuScene = "MainMenuBackup";
-    public const string MountainScene = "MountainMode";
-    public const string DesertScene = "DesertMode";
     public const string TimerTextTag = "Timer_Text";
     public const string CaptionPrefix = "LEVEL  ";
 
@@ -827,7 +824,7 @@ public class GamePlayUIController : Behaviour
     private IEnumerator loadingwait()
     {
         yield return new WaitForSecondsRealtime(MenuLoadWait);
-        SceneManager.LoadScene(MenuScene);
+        SceneManager.LoadScene(GameScenes.Menu);
         SetHomeFlags();
         Checkpoint.lastPoint = Vector3.zero;
         Checkpoint.CheckPointCounter = 0;
@@ -874,7 +871,7 @@ public class GamePlayUIController : Behaviour
         {
             PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, DesertLevels);
             LevelSelection.LevelnoMode2 = DesertLevels;
-            SceneManager.LoadScene(MenuScene);
+            SceneManager.LoadScene(GameScenes.Menu);
             return;
         }
         LevelSelection.Levelno = MountainLevels;
@@ -883,7 +880,7 @@ public class GamePlayUIController : Behaviour
         int desert = Math.Max(1, PlayerPrefs.GetInt(SavedKeys.UnlockedLevelMode2));
         PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, desert);
         LevelSelection.LevelnoMode2 = desert;
-        SceneManager.LoadScene(DesertScene);
+        SceneManager.LoadScene(GameScenes.Desert);
         PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, MountainLevels);
     }
 
@@ -905,14 +902,14 @@ public class GamePlayUIController : Behaviour
         {
             PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, MountainLevels);
             LevelSelection.Levelno = MountainLevels;
-            SceneManager.LoadScene(MenuScene);
+            SceneManager.LoadScene(GameScenes.Menu);
             return;
         }
         PlayerPrefs.SetInt(SavedKeys.ModeType, MountainMode);
         int mountain = Math.Max(1, PlayerPrefs.GetInt(SavedKeys.UnlockedLevel));
         PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, mountain);
         LevelSelection.Levelno = mountain;
-        SceneManager.LoadScene(MountainScene);
+        SceneManager.LoadScene(GameScenes.Mountain);
         PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, DesertLevels);
     }
 

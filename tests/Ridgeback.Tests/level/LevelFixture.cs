@@ -10,12 +10,12 @@ namespace Ridgeback.Tests.Level;
 internal static class LevelFixture
 {
     public const string Boot = "Boot";
-    public static readonly string[] Gameplay = { GamePlayUIController.MountainScene, GamePlayUIController.DesertScene, "MultiPlayerMode" };
+    public static readonly string[] Gameplay = { GameScenes.Mountain, GameScenes.Desert, GameScenes.MultiPlayer };
 
     /// <summary>Every scene a gameplay button can lead to.</summary>
     public static SceneRegistry Scenes()
     {
-        var r = new SceneRegistry().Add(Boot, static () => { }).Add(GamePlayUIController.MenuScene, static () => { });
+        var r = new SceneRegistry().Add(Boot, static () => { }).Add(GameScenes.Menu, static () => { });
         foreach (string name in Gameplay) r.Add(name, Build);
         return r;
     }

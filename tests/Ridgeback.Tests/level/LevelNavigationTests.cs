@@ -62,7 +62,7 @@ public sealed class LevelNavigationTests
         AssertRunReset();
         Assert.False(GamePlayUIController.CheckPointRevive);
         Assert.False(GamePlayUIController.FromRestart);
-        Assert.Equal(GamePlayUIController.MountainScene, ActiveScene);
+        Assert.Equal(GameScenes.Mountain, ActiveScene);
         Assert.NotSame(first, Controller);
         Assert.Equal(3, LevelSelection.Levelno);
         host.Step();
@@ -89,7 +89,7 @@ public sealed class LevelNavigationTests
         Assert.Equal(LevelFixture.Gameplay[mode], ActiveScene);
         host.RunSeconds(0.2f);
 
-        Assert.Equal(GamePlayUIController.MenuScene, ActiveScene);
+        Assert.Equal(GameScenes.Menu, ActiveScene);
         Assert.True(GamePlayUIController.FromHomeToLevelSelection);
         Assert.True(GamePlayUIController.FromSkipReward);
         Assert.True(GamePlayUIController.BikeComeSound);
@@ -254,7 +254,7 @@ public sealed class LevelNavigationTests
 
         Assert.Equal((5, 700), (LevelSelection.LevelnoMode3, LevelSelection.currentLevelFee));
         AssertRunReset();
-        Assert.Equal("MultiPlayerMode", ActiveScene);
+        Assert.Equal(GameScenes.MultiPlayer, ActiveScene);
     }
 
     [Fact]

@@ -121,8 +121,8 @@ public sealed class LevelCompletionTests
 
         Assert.Equal(paid, PlayerPrefs.GetInt(SavedKeys.PlayerCash));
         Assert.True(Shown(c.CompletePanelMultiPlayer));
-        Assert.Equal((paid - 1000).ToString(), c.MultiPlayerrewardText!.text);
-        Assert.Equal(paid.ToString(), c.TotalMultiPlayerrewardText!.text);
+        Assert.Equal((paid - 1000).ToString(System.Globalization.CultureInfo.InvariantCulture), c.MultiPlayerrewardText!.text);
+        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), c.TotalMultiPlayerrewardText!.text);
         Assert.False(PlayerPrefs.HasKey(SavedKeys.GamePlayTime));
         Assert.False(PlayerPrefs.HasKey(SavedKeys.StarCounter(race)));
     }
