@@ -2,6 +2,7 @@ using System;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Threading;
 using Ridgeback.Platform;
 
 namespace Ridgeback.PrefsWriter;
@@ -10,6 +11,7 @@ namespace Ridgeback.PrefsWriter;
 /// Usage: FOLDER write-once KEY VALUE [KEY VALUE ...]   VALUE is i:INT, f:FLOAT or s:TEXT
 ///        FOLDER loop                                   writes growing values until killed
 ///        FOLDER probe ROUNDS [SEED]                    runs two loop writers at once, ROUNDS times (see PairProbe)
+///        FOLDER crash                                  logs to FOLDER, then dies of an exception on a worker thread
 /// The writers first print "saving" or "not saving", as the data folder's lock decided.
 /// </summary>
 public static class Program
@@ -22,6 +24,7 @@ public static class Program
     {
         if (args.Length < 2) return Usage();
         if (args[1] == "probe" && args.Length is 3 or 4) return Probe(args);
+        if (args[1] == "crash") return Crash(args[0]);
         Platform.Debug.Quiet = true;
         PlayerPrefs.Open(args[0]);
         Console.WriteLine(PlayerPrefs.Current.NotSavingReason == null ? Saving : NotSaving);
@@ -74,6 +77,18 @@ public static class Program
         return counts.BadReads == 0 && counts.BadEndings == 0 ? 0 : 1;
     }
 
+    static int Crash(string folder)
+    {
+        Platform.Debug.Open(folder);
+        CrashReport.InstallForOtherThreads();
+        var worker = new Thread(static () => throw new InvalidOperationException(CrashMessage));
+        worker.Start();
+        worker.Join();
+        return 0;
+    }
+
+    public const string CrashMessage = "a worker thread failed";
+
     static Process StartLoop(string folder)
     {
         string host = Environment.ProcessPath!;
@@ -87,7 +102,7 @@ public static class Program
 
     static int Usage()
     {
-        Console.Error.WriteLine("usage: FOLDER write-once KEY (i:|f:|s:)VALUE ... | FOLDER loop | FOLDER probe ROUNDS [SEED]");
+        Console.Error.WriteLine("usage: FOLDER write-once KEY (i:|f:|s:)VALUE ... | FOLDER loop | FOLDER probe ROUNDS [SEED] | FOLDER crash");
         return 2;
     }
 }

@@ -115,7 +115,7 @@ public sealed class PreferencesStore
             IsDirty = true;
             // Logged once per run of failures: the host retries every frame.
             if (WriteProblem == null) Debug.LogWarning("could not save preferences to " + path + ": " + e.Message + "; will retry");
-            WriteProblem = "could not save: " + e.Message;
+            WriteProblem = e.Message;
             return false;
         }
         IsDirty = false;
