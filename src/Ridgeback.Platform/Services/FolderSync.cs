@@ -24,7 +24,8 @@ internal static partial class FolderSync
         }
         finally
         {
-            Close(fd);
+            // The sync's result is what counts; a failed close of a read-only handle loses nothing.
+            _ = Close(fd);
         }
     }
 

@@ -90,7 +90,7 @@ public sealed class PreferencesStoreFailureTests : IDisposable
     const string SavedProgress = "{\"version\":1,\"values\":{\"PlayerCash\":{\"t\":\"i\",\"v\":9000}}}";
 
     // Ways a file can fail to open although nothing is wrong with what it holds.
-    IDisposable? Obstruct(string how)
+    FileStream? Obstruct(string how)
     {
         switch (how)
         {

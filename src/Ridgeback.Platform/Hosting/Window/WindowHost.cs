@@ -25,7 +25,8 @@ public static class WindowHost
         if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, Title);
+        (int width, int height) = options.WindowSize ?? (Width, Height);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Debug.LogError("window: could not open a window (is there a display?)");
