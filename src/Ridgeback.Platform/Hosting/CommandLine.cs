@@ -32,7 +32,7 @@ public static class CommandLine
                 case "--headless": o.Headless = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Value(args, ref i)); break;
                 case "--scene": o.Scene = Value(args, ref i); break;
-                case "--data-dir": o.DataDir = Value(args, ref i); break;
+                case "--data-dir": o.DataDir = NonEmpty(a, Value(args, ref i)); break;
                 case "--screenshot": o.Screenshot = Value(args, ref i); break;
                 case "--device-memory": o.DeviceMemoryMb = PositiveInt(a, Value(args, ref i)); break;
                 case "--seed": o.Seed = Int(a, Value(args, ref i)); break;
@@ -55,6 +55,10 @@ public static class CommandLine
             throw new CommandLineException($"{args[i]} needs a value");
         return args[++i];
     }
+
+    // An empty folder name is a mistake in a script, not a wish for the default folder.
+    private static string NonEmpty(string option, string text) =>
+        text.Length > 0 ? text : throw new CommandLineException($"{option} needs a folder, got an empty path");
 
     private static int Int(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)

@@ -15,6 +15,12 @@ public static class WindowHost
 
     public static int Run(GameSetup game, LaunchOptions options, string dataDir)
     {
+        string? noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null)
+        {
+            Debug.LogError("window: could not open a window: " + noDisplay);
+            return 1;
+        }
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -66,5 +72,6 @@ public static class WindowHost
         engine.GetOrAddSystem<AudioSystem>().AttachOutput(new RaylibAudioOutput());
         RaylibInput.Install(engine);
         RaylibUiRenderer.Install(engine);
+        engine.AddSystem(new RaylibSaveNotice());
     }
 }
