@@ -16,6 +16,10 @@ public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     private bool _over, _held;
     private float _scale = 1f;
+    private Vector3 _rest = Vector3.one;
+
+    /// <summary>The button's own scale, which the feel multiplies.</summary>
+    protected override void Awake() => _rest = transform.localScale;
 
     public void OnPointerDown(PointerEventData eventData) => _held = true;
 
@@ -29,7 +33,7 @@ public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     {
         _over = _held = false;
         _scale = 1f;
-        transform.localScale = Vector3.one;
+        transform.localScale = _rest;
     }
 
     protected override void Update()
@@ -37,6 +41,6 @@ public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         float target = _held ? PressedScale : _over ? HoverScale : 1f;
         if (_scale == target) return;
         _scale = Mathf.MoveTowards(_scale, target, Speed * Time.unscaledDeltaTime);
-        transform.localScale = new Vector3(_scale, _scale, 1f);
+        transform.localScale = _rest * _scale;
     }
 }
