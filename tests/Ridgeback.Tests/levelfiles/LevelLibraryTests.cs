@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using Xunit;
 
-namespace Ridgeback.Tests.Level;
+namespace Ridgeback.Tests.LevelFiles;
 
 /// <summary>The shipped level files, and the library's handling of a folder with bad ones.</summary>
 public class LevelLibraryTests
@@ -20,7 +20,7 @@ public class LevelLibraryTests
     [Fact]
     public void A_folder_lists_the_faults_of_every_file_and_keeps_its_good_ones()
     {
-        string dir = Folder(("mountain-01.json", LevelFixture.Good), ("mountain-02.json", "[]"), ("desert-01.json", "{}"), ("notes.txt", "not a level"));
+        string dir = Folder(("mountain-01.json", LevelFileFixture.Good), ("mountain-02.json", "[]"), ("desert-01.json", "{}"), ("notes.txt", "not a level"));
         try
         {
             LevelLibrary library = LevelLibrary.Check(dir);

@@ -3,7 +3,7 @@ using Ridgeback.Platform;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace Ridgeback.Tests.Level;
+namespace Ridgeback.Tests.LevelFiles;
 
 /// <summary>
 /// Every shipped level is ridden headless on bike 0 by the simple rider (throttle, lean only to

@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using Xunit;
 
-namespace Ridgeback.Tests.Level;
+namespace Ridgeback.Tests.LevelFiles;
 
 /// <summary>Broken level files, each with the one message it must get; and a file with several faults listing them all.</summary>
 public class LevelParserTests
@@ -11,7 +11,7 @@ public class LevelParserTests
     [Fact]
     public void The_fixture_is_a_good_level()
     {
-        (LevelFile? level, IReadOnlyList<string> faults) = LevelParser.Parse(File, LevelFixture.Good);
+        (LevelFile? level, IReadOnlyList<string> faults) = LevelParser.Parse(File, LevelFileFixture.Good);
         Assert.Empty(faults);
         Assert.NotNull(level);
         Assert.Equal((0, 1, "Fixture"), (level!.Mode, level.Number, level.Name));
@@ -58,7 +58,7 @@ public class LevelParserTests
     [MemberData(nameof(Broken))]
     public void A_broken_file_gets_one_message_naming_file_field_and_reason(string fault, string path, string? value, string message)
     {
-        (LevelFile? level, IReadOnlyList<string> faults) = LevelParser.Parse(File, LevelFixture.Edit(path, value));
+        (LevelFile? level, IReadOnlyList<string> faults) = LevelParser.Parse(File, LevelFileFixture.Edit(path, value));
         Assert.True(level == null, fault);
         Assert.Equal(new[] { File + ": " + message }, faults);
     }
@@ -69,7 +69,7 @@ public class LevelParserTests
     [InlineData("desert-16.json", null, "desert-16.json: (file name): a level file is named <mode>-<NN>.json: mountain-01 to mountain-20, desert-01 to desert-15, race-01 to race-10")]
     public void Unreadable_text_and_bad_file_names_are_faults(string file, string? text, string message)
     {
-        (LevelFile? level, IReadOnlyList<string> faults) = LevelParser.Parse(file, text ?? LevelFixture.Good.Replace("\"cutscene\"", "\"cut\"", System.StringComparison.Ordinal));
+        (LevelFile? level, IReadOnlyList<string> faults) = LevelParser.Parse(file, text ?? LevelFileFixture.Good.Replace("\"cutscene\"", "\"cut\"", System.StringComparison.Ordinal));
         Assert.Null(level);
         Assert.Equal(message, faults[0]);
     }
@@ -77,7 +77,7 @@ public class LevelParserTests
     [Fact]
     public void Every_fault_of_a_file_is_listed_not_just_the_first()
     {
-        string json = LevelFixture.Good
+        string json = LevelFileFixture.Good
             .Replace("\"name\": \"Fixture\"", "\"name\": 7", System.StringComparison.Ordinal)
             .Replace("\"kind\": \"crate\"", "\"kind\": \"rocket\"", System.StringComparison.Ordinal)
             .Replace("{ \"at\": [60, 0] }", "{ \"at\": [10, 0] }", System.StringComparison.Ordinal)
@@ -97,7 +97,7 @@ public class LevelParserTests
     [InlineData("race-01.json", "race-01.json: $.aiStarts: missing field")]
     public void The_mode_from_the_file_name_decides_the_cutscene_and_the_AI_riders(string file, string firstFault)
     {
-        (_, IReadOnlyList<string> faults) = LevelParser.Parse(file, LevelFixture.Good);
+        (_, IReadOnlyList<string> faults) = LevelParser.Parse(file, LevelFileFixture.Good);
         Assert.Equal(firstFault, faults[0]);
     }
 }

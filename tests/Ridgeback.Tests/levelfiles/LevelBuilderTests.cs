@@ -2,12 +2,12 @@ using System.Collections.Generic;
 using Ridgeback.Platform;
 using Xunit;
 
-namespace Ridgeback.Tests.Level;
+namespace Ridgeback.Tests.LevelFiles;
 
 /// <summary>The level object a file becomes: its child order, names, tags, layers and trigger volumes.</summary>
 public class LevelBuilderTests
 {
-    private static LevelFile Fixture() => LevelParser.Parse("mountain-01.json", LevelFixture.Good).Level!;
+    private static LevelFile Fixture() => LevelParser.Parse("mountain-01.json", LevelFileFixture.Good).Level!;
 
     [Fact]
     public void The_level_is_built_inactive_with_its_parts_in_the_fixed_child_order()
