@@ -39,14 +39,27 @@ namespace Ridgeback
             RideAutopilot.Script = options.Autopilot;
             if (options.Seed.HasValue) Platform.Random.InitState(options.Seed.Value);
             SystemInfo.OverrideSystemMemorySize(options.DeviceMemoryMb);
-            string dataDir = DataFolder.Resolve(options.DataDir);
+            string dataDir;
             try
             {
-                return options.Headless ? RunHeadless(options, dataDir) : WindowHost.Run(RidgebackGame.Setup, options, dataDir);
+                dataDir = DataFolder.Resolve(options.DataDir);
+                // Taken before any window opens, so an unwritable folder is refused here; when another
+                // game holds it, this run goes on without saving and says so.
+                DataFolderLock.Take(dataDir);
+            }
+            catch (DataFolderException e)
+            {
+                Console.Error.WriteLine($"Ridgeback: {e.Message}");
+                return 2;
+            }
+            try
+            {
+                return CrashReport.Run(() => options.Headless ? RunHeadless(options, dataDir) : WindowHost.Run(RidgebackGame.Setup, options, dataDir));
             }
             finally
             {
                 Debug.Close();
+                DataFolderLock.Release();
             }
         }
 

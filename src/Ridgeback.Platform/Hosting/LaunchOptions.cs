@@ -14,5 +14,7 @@ public sealed class LaunchOptions
     public bool NoVsync { get; set; }
     /// <summary>A named riding script for the test track (development aid).</summary>
     public string? Autopilot { get; set; }
+    /// <summary>The window's size in pixels at start; the default size when not given.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
     public bool Help { get; set; }
 }

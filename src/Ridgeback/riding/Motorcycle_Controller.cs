@@ -433,8 +433,15 @@ public class Motorcycle_Controller : Behaviour
         crashed = true;
     }
 
+    // The frame whose physics steps last ran, to tell a frame's second step from its first.
+    private int _stepFrame = -1;
+
     protected override void FixedUpdate()
     {
+        // The body keeps no spin from one frame to the next (LateUpdate), nor from one step to the
+        // next within a frame: a slow frame runs several steps, and the lean would turn faster.
+        if (_stepFrame == Time.frameCount) body.angularVelocity = Vector3.zero;
+        _stepFrame = Time.frameCount;
         float dt = Time.deltaTime;
         if (isMultiplayer) DriveBothWheels(dt);
         if (!isControllable)
