@@ -98,6 +98,8 @@ public class RespawnTests
         bool failed = failure != null;
         Assert.Equal(failed, !respawn.RespawnPanel.activeSelf);
         Assert.Equal(failed ? 1 : 0, Count(Debug.RecentLines, "Respawn: the level fails: " + failure));
+        Assert.Equal(failed ? 1 : 0, Count(Debug.RecentLines, "mode0level0isfailed"));
+        Assert.Equal(failed ? Respawn.StartLives : 0, Respawn.lives);
         if (answer != Answer.Decline)
             Assert.Equal(failed ? 0f : 1f - (after + 0.05f) * Respawn.DrainPerSecond, respawn.fillImage!.fillAmount, 0.01f);
     }
@@ -116,6 +118,7 @@ public class RespawnTests
         using var fixture = new RunEndFixture(checkpoint: new Vector3(50f, 0f, 0f), checkpointWidth: 1f);
         Assert.Equal(-1f, CrashAndTimeTheRestart(fixture));
         Assert.Contains(NoCheckpointFails, Debug.RecentLines);
+        Assert.Contains("mode0level0isfailed", Debug.RecentLines);
         Assert.False(GamePlayUIController.FromRestart);
         Assert.Equal(Respawn.StartLives, Respawn.lives);
         Assert.False(RunEndFixture.Respawn.RespawnPanel!.activeSelf);
