@@ -23,8 +23,10 @@ public static class RidingStage
         Motorcycle_Controller bike = BikeTemplates.Build(design, start, camera);
         camera.GetComponent<SmoothFollow2>()!.bikeRigidbody = bike.body;
 
-        var level = new GameObject("GamePlayUIController");
-        level.AddComponent<GamePlayUIController>().ActivePlayer = bike.gameObject;
+        // The test track has no level flow: the controller only names the bike (as its active player).
+        var level = new GameObject("GamePlayUIController").AddComponent<GamePlayUIController>();
+        level.Bikes = new GameObject?[] { bike.gameObject };
+        level.enabled = false;
         new GameObject("Follow Target").AddComponent<stickWithIt>().diff = new Vector3(-1.5f, -0.6f, 0f);
 
         FlipEffect(camera.transform, BackflipParticleName, new Color(1f, 0.6f, 0.15f));

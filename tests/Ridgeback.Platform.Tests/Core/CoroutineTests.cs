@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Collections.Generic;
 using Ridgeback.Platform;
@@ -107,6 +108,38 @@ public class CoroutineTests
         r.enabled = false;
         host.RunFrames(4);
         Assert.Equal(new[] { "begin", "scaled@1" }, r.Log);
+    }
+
+    [Theory]
+    [InlineData("disabled component", true)]
+    [InlineData("inactive object", false)]
+    [InlineData("inactive parent", false)]
+    [InlineData("destroyed component", false)]
+    public void Only_an_inactive_or_destroyed_owner_refuses_a_new_routine(string owner, bool runs)
+    {
+        using var host = new HeadlessHost();
+        host.FrameTime = 0.1f;
+        var r = NewRunner();
+        switch (owner)
+        {
+            case "disabled component": r.enabled = false; break;
+            case "inactive object": r.gameObject.SetActive(false); break;
+            case "inactive parent":
+                var parent = new GameObject("parent");
+                r.transform.SetParent(parent.transform);
+                parent.SetActive(false);
+                break;
+            case "destroyed component": EngineObject.Destroy(r); host.Step(); break;
+        }
+        Debug.ClearRecentLines();
+
+        Coroutine co = r.StartCoroutine(r.WaitScaled(0.2f));
+        host.RunFrames(4);
+
+        Assert.Equal(runs ? ["begin", "scaled@1"] : Array.Empty<string>(), r.Log);
+        Assert.True(co.IsDone);
+        if (runs) Assert.DoesNotContain(Debug.RecentLines, l => l.Contains("Coroutine couldn't be started"));
+        else Assert.Contains(Debug.RecentLines, l => l.Contains("Coroutine couldn't be started"));
     }
 
     [Fact]

@@ -15,11 +15,18 @@ public static class WindowHost
 
     public static int Run(GameSetup game, LaunchOptions options, string dataDir)
     {
+        string? noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null)
+        {
+            Debug.LogError("window: could not open a window: " + noDisplay);
+            return 1;
+        }
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, Title);
+        (int width, int height) = options.WindowSize ?? (Width, Height);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Debug.LogError("window: could not open a window (is there a display?)");
@@ -65,5 +72,6 @@ public static class WindowHost
         engine.GetOrAddSystem<AudioSystem>().AttachOutput(new RaylibAudioOutput());
         RaylibInput.Install(engine);
         RaylibUiRenderer.Install(engine);
+        engine.AddSystem(new RaylibSaveNotice());
     }
 }
