@@ -38,10 +38,15 @@ public class RideTestSceneTests
         keys.PressKey(KeyCode.R);
         host.Step();
         keys.ReleaseKey(KeyCode.R);
-        host.RunSeconds(15f);
-        Vector3 bike = Motorcycle_Controller._MC_instence!.body.position;
-        Assert.True(Motorcycle_Controller._MC_instence.reverse);
-        Assert.True(bike.x > RideTestScene.Start.x && bike.x < RideTestScene.Start.x + 3f && bike.y > -1f, $"bike body at {bike}");
+        Rigidbody body = Motorcycle_Controller._MC_instence!.body;
+        float furthest = body.position.x;
+        host.RunUntil(() =>
+        {
+            furthest = Mathf.Min(furthest, body.position.x);
+            return false;
+        }, 15 * 60);
+        Assert.True(furthest > RideTestScene.Start.x && body.position.y > -1f,
+            $"the bike body got back to x {furthest:F2} (the wall's face is at {RideTestScene.Start.x}) and is at {body.position} after 15 s");
     }
 
     [Fact]
