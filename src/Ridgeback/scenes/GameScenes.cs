@@ -24,7 +24,8 @@ public static class GameScenes
         .Add(Demo, NotBuiltYet(Demo))
         .Add(ShowcaseScene.Name, ShowcaseScene.Build)
         .Add(RideTestScene.Name, RideTestScene.Build)
-        .Add(PanelsPreviewScene.Name, PanelsPreviewScene.Build);
+        .Add(PanelsPreviewScene.Name, PanelsPreviewScene.Build)
+        .Add(LevelTestScene.Name, LevelTestScene.Build);
 
     // Placeholders hold a game scene's build index until its builder lands, and say so on
     // screen rather than opening a test scene in its place.
