@@ -5,18 +5,20 @@ namespace Ridgeback;
 /// <summary>
 /// A development aid: rides the scene's bike by a named input track so a run can be watched or
 /// photographed without hands. "throttle" holds the throttle; "crash" holds it and, 14.6 s in,
-/// requests a crash (on the test track's run-out, near the crates) to show the rider coming loose.
+/// requests a crash (on the test track's run-out, near the crates) to show the rider coming loose;
+/// "simple" is the simplest rider a level must suit: throttle, leaning only to stay level.
 /// </summary>
 public class RideAutopilot : Behaviour
 {
     public const string Throttle = "throttle";
     public const string Crash = "crash";
+    public const string Simple = "simple";
     private const float CrashTime = 14.6f;
 
     /// <summary>The script the command line asked for; a launch setting, so not reset with the game's state.</summary>
     public static string? Script;
 
-    public static bool Knows(string name) => name is Throttle or Crash;
+    public static bool Knows(string name) => name is Throttle or Crash or Simple;
 
     /// <summary>Full throttle, for as long as anyone watches.</summary>
     public static InputTrack FullThrottle() => new InputTrack().Hold(int.MaxValue, throttle: true);
@@ -29,6 +31,7 @@ public class RideAutopilot : Behaviour
         Motorcycle_Controller? bike = Motorcycle_Controller._MC_instence;
         if (!bike) return;
         _track.Apply(bike!, _frame++);
+        if (Script == Simple) SimpleRider.Lean(bike!);
         if (Script == Crash && Time.time >= CrashTime) Motorcycle_Controller.crash = true;
     }
 }
