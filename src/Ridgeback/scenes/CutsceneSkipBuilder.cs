@@ -13,7 +13,7 @@ public static class CutsceneSkipBuilder
 
     public static GameObject Build(GamePlayUIController level)
     {
-        Canvas canvas = UiPanels.Screen(Name, GameplayUi.CutsceneOrder);
+        Canvas canvas = UiPanels.Screen(Name, GameplayHud.CutsceneOrder);
         Transform root = canvas.transform;
         Band(root, "Top Bar", UiBlocks.Top);
         Band(root, "Bottom Bar", UiBlocks.Bottom);

@@ -56,8 +56,7 @@ public static class GameplayScene
                 break;
         }
 
-        GameplayHud.Build(c, timeLimit: mode != GamePlayUIController.RaceMode);
-        new GameObject("Respawn").AddComponent<Respawn>();
+        GameplayHud.Build(c, mode, new GameObject("Respawn").AddComponent<Respawn>());
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
     }
 
