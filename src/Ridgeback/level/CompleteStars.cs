@@ -14,6 +14,9 @@ public class CompleteStars : Behaviour
     /// <summary>The three gold stars, left to right; each may carry a <see cref="CaptionPop"/>.</summary>
     public GameObject?[] stars = new GameObject?[3];
 
+    /// <summary>The level whose finishing time (the last one shown) the stars stand for.</summary>
+    public GamePlayUIController? level;
+
     /// <summary>The stars shown for a finishing time.</summary>
     public static int Earned(float seconds)
     {
@@ -24,7 +27,6 @@ public class CompleteStars : Behaviour
 
     protected override void OnEnable()
     {
-        GamePlayUIController? level = GamePlayUIController._gamePlayUIInstence;
         int earned = level ? Earned(level!.RemainingTimes) : 0;
         for (int i = 0; i < stars.Length; i++)
         {

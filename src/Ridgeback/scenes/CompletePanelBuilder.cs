@@ -19,6 +19,7 @@ public static class CompletePanelBuilder
 
         GameObject[] stars = UiPanels.StarRow(c, "Stars", new Vector2(0f, 205f), 112f);
         CompleteStars shown = stars[0].transform.parent!.parent!.gameObject.AddComponent<CompleteStars>();
+        shown.level = level;
         for (int i = 0; i < stars.Length; i++)
         {
             CaptionPop pop = stars[i].AddComponent<CaptionPop>();
@@ -36,11 +37,11 @@ public static class CompletePanelBuilder
 
         // Next first: Enter takes a result panel's first button.
         UiButtons.Primary(c, "Next", "NEXT", IconArt.Next, accent, UiBlocks.Middle, new Vector2(250f, -300f), 340f, level.NextBtn);
-        UiButtons.Primary(c, "Double Reward", "2X CASH", IconArt.Video, UiPalette.Gold, UiBlocks.Middle, new Vector2(350f, -36f), 300f, level.ShowRewardedVideo);
+        UiButtons.Primary(c, "Double Reward", "2X CASH", IconArt.Video, UiPalette.Gold, UiBlocks.Middle, new Vector2(345f, -36f), 330f, level.ShowRewardedVideo);
         UiButtons.Secondary(c, "Restart", "RETRY", IconArt.Restart, UiBlocks.Middle, new Vector2(-110f, -300f), 300f, level.ResartBtn);
         UiButtons.Icon(c, "Home", IconArt.Home, UiBlocks.Middle, new Vector2(-390f, -300f), 104f, level.HomeButton);
 
-        Button reset = UiButtons.Secondary(c, "Reset Game", "RESET", IconArt.Close, UiBlocks.TopLeft, new Vector2(36f, -36f), 200f, level.ResetGameMethod);
+        Button reset = UiButtons.Secondary(c, "Reset Game", "RESET", IconArt.Close, UiBlocks.TopLeft, new Vector2(30f, -30f), 260f, level.ResetGameMethod);
         reset.transform.localScale = new Vector3(0.7f, 0.7f, 1f); // out of the way of the buttons that go on
         level.CompletePanel = panel.Root;
         panel.Root.SetActive(false);

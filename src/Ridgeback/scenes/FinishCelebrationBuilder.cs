@@ -64,7 +64,7 @@ public static class FinishCelebrationBuilder
     private static GameObject Celebration(Transform canvas, Color accent)
     {
         RectTransform root = UiBlocks.Fill(canvas, "CompleteCelebration");
-        RectTransform banner = UiBlocks.Rect(root.transform, "Banner", UiBlocks.Middle, new Vector2(0f, 140f), new Vector2(1000f, 240f));
+        RectTransform banner = UiBlocks.Rect(root.transform, "Banner", UiBlocks.Middle, new Vector2(0f, 290f), new Vector2(1000f, 240f));
         UiBlocks.Picture(banner.transform, "Shadow", PanelArt.Shadow, UiPalette.Shadow, UiBlocks.Middle, new Vector2(0f, -14f), new Vector2(1040f, 300f));
         UiBlocks.Picture(banner.transform, "Plate", PanelArt.Pill, accent, UiBlocks.Middle, Vector2.zero, new Vector2(920f, 200f));
         UiBlocks.Label(banner.transform, "Text", "WELL DONE!", 120, bold: true, TextAnchor.MiddleCenter, UiBlocks.Middle, new Vector2(0f, 4f), new Vector2(900f, 190f));

@@ -19,18 +19,19 @@ public static class RevivePanelBuilder
     {
         ModalPanel panel = UiPanels.Modal(canvas, Name, "REVIVE?", new Vector2(960f, 640f), accent);
         Transform c = panel.Content;
-        UiPanels.Body(c, "Offer", "Watch a short video and ride on from your last checkpoint.", new Vector2(0f, 150f), new Vector2(820f, 100f));
+        UiPanels.Body(c, "Offer", "Watch a short video and ride on from your last checkpoint.", new Vector2(0f, 112f), new Vector2(820f, 100f));
 
-        Image well = UiBlocks.Picture(c, "Bar", PanelArt.Pill, UiPalette.Well, UiBlocks.Middle, new Vector2(0f, 30f), BarSize + new Vector2(20f, 20f));
+        Image well = UiBlocks.Picture(c, "Bar", PanelArt.Pill, UiPalette.Well, UiBlocks.Middle, new Vector2(0f, 5f), BarSize + new Vector2(20f, 20f));
         Image fill = UiBlocks.Picture(well.transform, "Fill", null, accent, UiBlocks.Middle, Vector2.zero, BarSize);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         FillColor tint = fill.gameObject.AddComponent<FillColor>();
         tint.full = accent;
+        tint.half = UiPalette.Gold;
         tint.empty = UiPalette.Danger;
 
-        Button video = UiButtons.Primary(c, "Watch Video", "REVIVE", IconArt.Video, accent, UiBlocks.Middle, new Vector2(0f, -100f), 440f, watchVideo);
-        UiButtons.Secondary(c, "No Thanks", "NO THANKS", null, UiBlocks.Middle, new Vector2(0f, -220f), 340f, giveUp);
+        Button video = UiButtons.Primary(c, "Watch Video", "REVIVE", IconArt.Video, accent, UiBlocks.Middle, new Vector2(0f, -115f), 440f, watchVideo);
+        UiButtons.Secondary(c, "No Thanks", "NO THANKS", null, UiBlocks.Middle, new Vector2(0f, -232f), 340f, giveUp);
         level.RevivePanel = panel.Root;
         panel.Root.SetActive(false);
         return new Parts(panel.Root, fill, video.gameObject);
