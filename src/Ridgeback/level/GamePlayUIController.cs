@@ -268,20 +268,19 @@ public class GamePlayUIController : Behaviour
             SetActive(Entry(Bikes, istestBike), true);
             return;
         }
-        switch (ModeType)
+        int mode = ModeType;
+        if (mode is MountainMode or DesertMode or RaceMode) SettleLevelNumber(mode);
+        switch (mode)
         {
             case RaceMode:
-                LevelSelection.LevelnoMode3 = Playable(LevelSelection.LevelnoMode3, Races, "race");
                 SetActive(Entry(LevelsObjects3, LevelSelection.LevelnoMode3), true);
                 SetActive(Entry(GamePlayModeOffOn, RaceMode), true);
                 break;
             case DesertMode:
-                LevelSelection.LevelnoMode2 = Playable(LevelSelection.LevelnoMode2, DesertLevels, "desert level");
                 SetActive(Entry(LevelsObjects2, LevelSelection.LevelnoMode2), true);
                 SetActive(Entry(GamePlayModeOffOn, DesertMode), true);
                 break;
             case MountainMode:
-                LevelSelection.Levelno = Playable(LevelSelection.Levelno, MountainLevels, "mountain level");
                 SetActive(Entry(LevelsObjects, LevelSelection.Levelno), true);
                 break;
         }
@@ -289,12 +288,23 @@ public class GamePlayUIController : Behaviour
         SetActive(ActivePlayer, true);
     }
 
-    private static int Playable(int level, int last, string what)
+    /// <summary>The level of <paramref name="mode"/> that will be played: the chosen one, the first when none was chosen yet, the last when the number runs past it.</summary>
+    public static int ChosenLevel(int mode)
     {
-        if (level >= 1 && level <= last) return level;
-        int chosen = level < 1 ? 1 : last;
-        if (level != 0) Debug.LogWarning($"GamePlayUIController: there is no {what} {level}; playing {chosen}");
-        return chosen;
+        int level = CurrentLevelNumber(mode);
+        int last = mode == RaceMode ? Races : mode == DesertMode ? DesertLevels : MountainLevels;
+        return level < 1 ? 1 : level > last ? last : level;
+    }
+
+    private static void SettleLevelNumber(int mode)
+    {
+        int chosen = ChosenLevel(mode);
+        int level = CurrentLevelNumber(mode);
+        if (chosen == level) return;
+        if (level != 0) Debug.LogWarning($"GamePlayUIController: there is no level {level} in mode {mode}; playing {chosen}");
+        if (mode == RaceMode) LevelSelection.LevelnoMode3 = chosen;
+        else if (mode == DesertMode) LevelSelection.LevelnoMode2 = chosen;
+        else LevelSelection.Levelno = chosen;
     }
 
     /// <summary>Hands control to the player.</summary>

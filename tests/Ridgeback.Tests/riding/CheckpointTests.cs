@@ -30,7 +30,10 @@ public class CheckpointTests
 
         fixture.Host.RunUntil(() => !notice.activeSelf, Frames(5f));
         Assert.InRange(Time.time - crossedAt, 2.5f - RunEndFixture.Dt, 2.5f + RunEndFixture.Dt);
-        // The bike rode on through the rest of the volume and beyond it: still one crossing.
+        // The bike rode on through the rest of the volume and beyond it, and is put back in: still one crossing.
+        Assert.True(RunEndFixture.Bike.body.position.x > 17f);
+        RunEndFixture.Bike.transform.position += new Vector3(15f - RunEndFixture.Bike.body.position.x, 0f, 0f);
+        fixture.Host.RunFrames(3);
         Assert.Equal(1, Checkpoint.CheckPointCounter);
     }
 
