@@ -43,6 +43,7 @@ public class BodyTrigger : Behaviour
 
     protected override void Start()
     {
+        _bike = GetComponentInParent<Motorcycle_Controller>();
         CAC = FindObjectOfType<CushtomeAudioController>();
         DeactiveMainCamera = false;
         finish = false;
@@ -74,8 +75,17 @@ public class BodyTrigger : Behaviour
         return false;
     }
 
+    private Motorcycle_Controller? _bike;
+
+    /// <summary>
+    /// Every rider is built with this trigger, but the crash flag and the finish belong to the
+    /// player: a computer rider's bike (tagged "BikeAI") is left out.
+    /// </summary>
+    private bool OnPlayersBike => !_bike || _bike!.CompareTag(ControlVlaues.PlayerTag);
+
     protected override void OnTriggerEnter(Collider other)
     {
+        if (!OnPlayersBike) return;
         if (other.CompareTag(FinishTag) && !Motorcycle_Controller.crash) Finish();
         else if (!IsPassTag(other.tag)) Crash(withSound: true);
     }
@@ -124,8 +134,7 @@ public class BodyTrigger : Behaviour
         finish = true;
         killsound = false;
         Show(GamePlayPanel, false);
-        Motorcycle_Controller? own = GetComponentInParent<Motorcycle_Controller>();
-        if (own) own!.BreakOnFinish();
+        if (_bike) _bike!.BreakOnFinish();
         Motorcycle_Controller? first = FindObjectOfType<Motorcycle_Controller>();
         if (first) first!.BreakOnFinish();
         StartCoroutine(WaitForBikeBreakAnimation());
@@ -133,7 +142,7 @@ public class BodyTrigger : Behaviour
     }
 
     /// <summary>Sends "mode{ModeType}level{UnlockedLevel}{outcome}" to analytics on good devices, and always to the log.</summary>
-    public static void LogLevelEvent(string outcome)
+    private static void LogLevelEvent(string outcome)
     {
         string name = "mode" + PlayerPrefs.GetInt(SavedKeys.ModeType) + "level" + PlayerPrefs.GetInt(SavedKeys.UnlockedLevel) + outcome;
         if (AdsCallingManager.isGoodDevice && adsManager.Instance) adsManager.Instance!.LogEvent(name);

@@ -44,6 +44,8 @@ public class Respawn : Behaviour
     {
         instance = this;
         onetime = false;
+        // The revive offer is the level controller's revive panel unless the scene gives another.
+        if (!RespawnPanel && Level) RespawnPanel = Level!.RevivePanel;
         if (RespawnPanel) RespawnPanel!.SetActive(false);
         CAC = GetComponent<CushtomeAudioController>();
         // Only a restart from a checkpoint carries the stored point into the new scene.

@@ -171,8 +171,10 @@ public class RespawnTests
             return;
         }
         Assert.Equal(0, Checkpoint.CheckPointCounter);
+        Vector3 seat = RunEndFixture.Bike.body.position - RunEndFixture.Bike.transform.position;
         fixture.StartAtCheckpoint();
         Assert.True(Vector3.Distance(RunEndFixture.Bike.transform.position, at!.Value) < 0.01f);
+        Assert.True(Vector3.Distance(RunEndFixture.Bike.body.position, at.Value + seat) < 0.05f, $"the bike's body is at {RunEndFixture.Bike.body.position}");
         Assert.Equal(1, Checkpoint.CheckPointCounter);
     }
 }
