@@ -16,8 +16,8 @@ public static class GameScenes
     public const string Demo = "VivavoDemo";
 
     public static SceneRegistry Build() => new SceneRegistry()
-        .Add(Start, StartScene.Build)
-        .Add(Menu, NotBuiltYet(Menu))
+        .Add(Start, SplashScene.Build)
+        .Add(Menu, MainMenuScene.Build)
         .Add(Mountain, NotBuiltYet(Mountain))
         .Add(Desert, NotBuiltYet(Desert))
         .Add(MultiPlayer, NotBuiltYet(MultiPlayer))
