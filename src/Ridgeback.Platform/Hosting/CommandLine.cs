@@ -9,7 +9,8 @@ public static class CommandLine
     public const string Usage =
         "usage: Ridgeback [--headless] [--frames N] [--scene NAME] [--data-dir DIR]\n" +
         "                 [--screenshot FILE.png --frames N] [--device-memory MB] [--seed N]\n" +
-        "                 [--no-vsync] [--autopilot NAME] [--window WxH]\n" +
+        "                 [--no-vsync] [--autopilot NAME] [--window WxH] [--level NAME]\n" +
+        "                 [--check-levels [DIR]]\n" +
         "  --headless          run without a window, GL or audio device (needs --frames)\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --scene NAME        start in another registered scene instead of the first one\n" +
@@ -19,7 +20,10 @@ public static class CommandLine
         "  --seed N            seed the random source\n" +
         "  --no-vsync          draw as fast as possible: no vertical sync, no frame-rate cap\n" +
         "  --autopilot NAME    let a script ride the test track (the game names its scripts)\n" +
-        "  --window WxH        open the window at this size, e.g. 1920x1080 (at least 320x200)";
+        "  --window WxH        open the window at this size, e.g. 1920x1080 (at least 320x200)\n" +
+        "  --level NAME        the level file the scene \"LevelTest\" builds, e.g. mountain-01\n" +
+        "  --check-levels [DIR] check every level file (the shipped ones, or those in DIR),\n" +
+        "                      list every fault and exit: 0 when all are good, 2 otherwise";
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -39,6 +43,11 @@ public static class CommandLine
                 case "--no-vsync": o.NoVsync = true; break;
                 case "--autopilot": o.Autopilot = Value(args, ref i); break;
                 case "--window": o.WindowSize = WindowSize(a, Value(args, ref i)); break;
+                case "--level": o.Level = Value(args, ref i); break;
+                case "--check-levels":
+                    o.CheckLevels = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.CheckLevelsFolder = args[++i];
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new CommandLineException($"unknown option '{a}'");
             }

@@ -87,7 +87,14 @@ internal static class PrefsFile
     public static void DeleteLeftovers(string path)
     {
         string dir = Path.GetDirectoryName(path)!;
-        foreach (string temp in Directory.EnumerateFiles(dir, Path.GetFileName(path) + "*" + TempSuffix)) TryDelete(temp);
+        try
+        {
+            foreach (string temp in Directory.EnumerateFiles(dir, Path.GetFileName(path) + "*" + TempSuffix)) TryDelete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed keeps its leftovers; loading and saving report their own trouble.
+        }
     }
 
     static void TryDelete(string file)

@@ -243,6 +243,8 @@ public class GamePlayUIController : Behaviour
 
         Invoke(nameof(resetBike), ResetBikeDelay);
         GamePlay();
+        Debug.Log($"level start: mode {ModeNumber} level {CurrentLevelNumber(mode)}"
+            + (FromRestart ? $", restart from the checkpoint ({Respawn.lives} automatic restarts left)" : ""));
 
         if (ModeNumber is DesertMode or RaceMode)
         {
@@ -268,20 +270,19 @@ public class GamePlayUIController : Behaviour
             SetActive(Entry(Bikes, istestBike), true);
             return;
         }
-        switch (ModeType)
+        int mode = ModeType;
+        if (mode is MountainMode or DesertMode or RaceMode) SettleLevelNumber(mode);
+        switch (mode)
         {
             case RaceMode:
-                LevelSelection.LevelnoMode3 = Playable(LevelSelection.LevelnoMode3, Races, "race");
                 SetActive(Entry(LevelsObjects3, LevelSelection.LevelnoMode3), true);
                 SetActive(Entry(GamePlayModeOffOn, RaceMode), true);
                 break;
             case DesertMode:
-                LevelSelection.LevelnoMode2 = Playable(LevelSelection.LevelnoMode2, DesertLevels, "desert level");
                 SetActive(Entry(LevelsObjects2, LevelSelection.LevelnoMode2), true);
                 SetActive(Entry(GamePlayModeOffOn, DesertMode), true);
                 break;
             case MountainMode:
-                LevelSelection.Levelno = Playable(LevelSelection.Levelno, MountainLevels, "mountain level");
                 SetActive(Entry(LevelsObjects, LevelSelection.Levelno), true);
                 break;
         }
@@ -289,12 +290,23 @@ public class GamePlayUIController : Behaviour
         SetActive(ActivePlayer, true);
     }
 
-    private static int Playable(int level, int last, string what)
+    /// <summary>The level of <paramref name="mode"/> that will be played: the chosen one, the first when none was chosen yet, the last when the number runs past it.</summary>
+    public static int ChosenLevel(int mode)
     {
-        if (level >= 1 && level <= last) return level;
-        int chosen = level < 1 ? 1 : last;
-        if (level != 0) Debug.LogWarning($"GamePlayUIController: there is no {what} {level}; playing {chosen}");
-        return chosen;
+        int level = CurrentLevelNumber(mode);
+        int last = mode == RaceMode ? Races : mode == DesertMode ? DesertLevels : MountainLevels;
+        return level < 1 ? 1 : level > last ? last : level;
+    }
+
+    private static void SettleLevelNumber(int mode)
+    {
+        int chosen = ChosenLevel(mode);
+        int level = CurrentLevelNumber(mode);
+        if (chosen == level) return;
+        if (level != 0) Debug.LogWarning($"GamePlayUIController: there is no level {level} in mode {mode}; playing {chosen}");
+        if (mode == RaceMode) LevelSelection.LevelnoMode3 = chosen;
+        else if (mode == DesertMode) LevelSelection.LevelnoMode2 = chosen;
+        else LevelSelection.Levelno = chosen;
     }
 
     /// <summary>Hands control to the player.</summary>
@@ -525,6 +537,9 @@ public class GamePlayUIController : Behaviour
         TotalTemp2 = LevelReward;
         CashCart += LevelReward;
         PlayerPrefs.SetInt(SavedKeys.PlayerCash, PlayerPrefs.GetInt(SavedKeys.PlayerCash) + CashCart);
+        int mode = ModeType;
+        Debug.Log($"level complete: mode {mode} level {CurrentLevelNumber(mode)} in {RemainingTimes:F2} s, "
+            + $"{StarRating.For(RemainingTimes)} stars, paid {CashCart}, cash {PlayerPrefs.GetInt(SavedKeys.PlayerCash)}");
     }
 
     /// <summary>Ends a finished level: the result display, the unlock, fresh lives.</summary>
@@ -566,6 +581,7 @@ public class GamePlayUIController : Behaviour
             {
                 PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, LevelSelection.Levelno + 1);
                 PlayerPrefs.SetInt(SavedKeys.CurrentLevelMode1, PlayerPrefs.GetInt(SavedKeys.CurrentLevelMode1) + 1);
+                Debug.Log($"unlocked: mountain level {LevelSelection.Levelno + 1}");
             }
         }
         if (mode == DesertMode)
@@ -575,6 +591,7 @@ public class GamePlayUIController : Behaviour
             {
                 PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, LevelSelection.LevelnoMode2 + 1);
                 PlayerPrefs.SetInt(SavedKeys.CurrentLevelMode2, PlayerPrefs.GetInt(SavedKeys.CurrentLevelMode2) + 1);
+                Debug.Log($"unlocked: desert level {LevelSelection.LevelnoMode2 + 1}");
             }
         }
     }
@@ -651,6 +668,7 @@ public class GamePlayUIController : Behaviour
         GamesPlayTimeg();
         SetActive(CompletePanel, true);
         SetAudio(gameObject, false);
+        Debug.Log("complete panel shown");
     }
 
     private IEnumerator WaitForCamAnimOnComplete()
@@ -723,6 +741,7 @@ public class GamePlayUIController : Behaviour
         yield return new WaitForSecondsRealtime(FailAnimationShown);
         SetActive(FailAnimation, false);
         SetActive(FailPanel, true);
+        Debug.Log("fail panel shown");
         SetAudio(Rain, false);
         DestroyLevelBike();
         SetActive(SelectedBike, false);
@@ -826,8 +845,7 @@ public class GamePlayUIController : Behaviour
         yield return new WaitForSecondsRealtime(MenuLoadWait);
         SceneManager.LoadScene(GameScenes.Menu);
         SetHomeFlags();
-        Checkpoint.lastPoint = Vector3.zero;
-        Checkpoint.CheckPointCounter = 0;
+        Checkpoint.ClearStoredPoint();
     }
 
     /// <summary>The next level, or at the end of a mode the other mode or the menu.</summary>
@@ -857,7 +875,7 @@ public class GamePlayUIController : Behaviour
 
     private static void NextMountainLevel()
     {
-        Checkpoint.lastPoint = Vector3.zero;
+        Checkpoint.ClearStoredPoint();
         LevelSelection.Levelno++;
         if (LevelSelection.Levelno <= MountainLevels)
         {
@@ -886,7 +904,7 @@ public class GamePlayUIController : Behaviour
 
     private static void NextDesertLevel()
     {
-        Checkpoint.lastPoint = Vector3.zero;
+        Checkpoint.ClearStoredPoint();
         LevelSelection.LevelnoMode2++;
         if (LevelSelection.LevelnoMode2 <= DesertLevels)
         {
@@ -934,8 +952,7 @@ public class GamePlayUIController : Behaviour
         else return;
 
         CheckPointRevive = false;
-        Checkpoint.lastPoint = Vector3.zero;
-        Checkpoint.CheckPointCounter = 0;
+        Checkpoint.ClearStoredPoint();
         PlayerPrefs.SetInt(SavedKeys.StarCounter(level), 1);
         AudioListener.pause = false;
         FromSkip = true;
@@ -1115,11 +1132,10 @@ public class GamePlayUIController : Behaviour
     /// <summary>What every way of starting the level afresh clears first.</summary>
     private static void RunReset()
     {
-        Checkpoint.CheckPointCounter = 0;
+        Checkpoint.ClearStoredPoint();
         PlayerPrefs.SetFloat(SavedKeys.GamePlayTime, 0f);
         PlayerPrefs.SetFloat(SavedKeys.GamePlayTimef, 0f);
         Respawn.FromReviveTime = false;
-        Checkpoint.lastPoint = Vector3.zero;
         Respawn.lives = Respawn.StartLives;
         Time.timeScale = 1f;
     }

@@ -614,6 +614,26 @@ public class Motorcycle_Controller : Behaviour
         frontWheel.freezeRotation = true;
     }
 
+    /// <summary>
+    /// Restarts the level from the last checkpoint by reloading the scene (the level start puts the
+    /// bike back on the point); with no checkpoint crossed the level fails.
+    /// </summary>
+    public void respwnButton()
+    {
+        Checkpoint.CheckPointCounter -= 1;
+        if (BikeProgressBarManager.instance) BikeProgressBarManager.instance!.CheckPointUIRevive();
+        if (Checkpoint.IsPointStored)
+        {
+            GamePlayUIController.FromRestart = true;
+            SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+        }
+        else
+        {
+            Debug.Log("Motorcycle_Controller: no checkpoint to restart from: the level fails");
+            if (GamePlayUIController._gamePlayUIInstence) GamePlayUIController._gamePlayUIInstence!.FailMethod();
+        }
+    }
+
     public void FinishCameraCallingForword() => EaseFinishView(12f, 7f);
 
     public void FinishCameraCallingBackwords() => EaseFinishView(5f, 3f);

@@ -18,13 +18,14 @@ public static class GameScenes
     public static SceneRegistry Build() => new SceneRegistry()
         .Add(Start, SplashScene.Build)
         .Add(Menu, MainMenuScene.Build)
-        .Add(Mountain, NotBuiltYet(Mountain))
-        .Add(Desert, NotBuiltYet(Desert))
-        .Add(MultiPlayer, NotBuiltYet(MultiPlayer))
+        .Add(Mountain, GameplayScene.Mountain)
+        .Add(Desert, GameplayScene.Desert)
+        .Add(MultiPlayer, GameplayScene.MultiPlayer)
         .Add(Demo, NotBuiltYet(Demo))
         .Add(ShowcaseScene.Name, ShowcaseScene.Build)
         .Add(RideTestScene.Name, RideTestScene.Build)
-        .Add(PanelsPreviewScene.Name, PanelsPreviewScene.Build);
+        .Add(PanelsPreviewScene.Name, PanelsPreviewScene.Build)
+        .Add(LevelTestScene.Name, LevelTestScene.Build);
 
     // Placeholders hold a game scene's build index until its builder lands, and say so on
     // screen rather than opening a test scene in its place.
