@@ -178,6 +178,7 @@ public class GamePlayUIController : Behaviour
     private bool DisableText;
     private GameObject[] ListOfAllDestructTexts = Array.Empty<GameObject>();
     private readonly LevelClock _clock = new();
+    private readonly WaitForSecondsRealtime _levelDestroyPause = new(LevelDestroyPause);
 
     /// <summary>Shown for a moment when a rewarded video cannot be played.</summary>
     public GameObject? VideoNotAvailable;
@@ -378,7 +379,7 @@ public class GamePlayUIController : Behaviour
             for (int i = 0; i < levels.Length; i++)
             {
                 if (i == keep || !levels[i]) continue;
-                yield return new WaitForSecondsRealtime(LevelDestroyPause);
+                yield return _levelDestroyPause;
                 if (levels[i]) Destroy(levels[i]);
             }
         }
