@@ -178,6 +178,7 @@ public class GamePlayUIController : Behaviour
     private bool DisableText;
     private GameObject[] ListOfAllDestructTexts = Array.Empty<GameObject>();
     private readonly LevelClock _clock = new();
+    private readonly WaitForSecondsRealtime _levelDestroyPause = new(LevelDestroyPause);
 
     /// <summary>Shown for a moment when a rewarded video cannot be played.</summary>
     public GameObject? VideoNotAvailable;
@@ -243,6 +244,8 @@ public class GamePlayUIController : Behaviour
 
         Invoke(nameof(resetBike), ResetBikeDelay);
         GamePlay();
+        Debug.Log($"level start: mode {ModeNumber} level {CurrentLevelNumber(mode)}"
+            + (FromRestart ? $", restart from the checkpoint ({Respawn.lives} automatic restarts left)" : ""));
 
         if (ModeNumber is DesertMode or RaceMode)
         {
@@ -376,7 +379,7 @@ public class GamePlayUIController : Behaviour
             for (int i = 0; i < levels.Length; i++)
             {
                 if (i == keep || !levels[i]) continue;
-                yield return new WaitForSecondsRealtime(LevelDestroyPause);
+                yield return _levelDestroyPause;
                 if (levels[i]) Destroy(levels[i]);
             }
         }
@@ -535,6 +538,9 @@ public class GamePlayUIController : Behaviour
         TotalTemp2 = LevelReward;
         CashCart += LevelReward;
         PlayerPrefs.SetInt(SavedKeys.PlayerCash, PlayerPrefs.GetInt(SavedKeys.PlayerCash) + CashCart);
+        int mode = ModeType;
+        Debug.Log($"level complete: mode {mode} level {CurrentLevelNumber(mode)} in {RemainingTimes:F2} s, "
+            + $"{StarRating.For(RemainingTimes)} stars, paid {CashCart}, cash {PlayerPrefs.GetInt(SavedKeys.PlayerCash)}");
     }
 
     /// <summary>Ends a finished level: the result display, the unlock, fresh lives.</summary>
@@ -576,6 +582,7 @@ public class GamePlayUIController : Behaviour
             {
                 PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, LevelSelection.Levelno + 1);
                 PlayerPrefs.SetInt(SavedKeys.CurrentLevelMode1, PlayerPrefs.GetInt(SavedKeys.CurrentLevelMode1) + 1);
+                Debug.Log($"unlocked: mountain level {LevelSelection.Levelno + 1}");
             }
         }
         if (mode == DesertMode)
@@ -585,6 +592,7 @@ public class GamePlayUIController : Behaviour
             {
                 PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, LevelSelection.LevelnoMode2 + 1);
                 PlayerPrefs.SetInt(SavedKeys.CurrentLevelMode2, PlayerPrefs.GetInt(SavedKeys.CurrentLevelMode2) + 1);
+                Debug.Log($"unlocked: desert level {LevelSelection.LevelnoMode2 + 1}");
             }
         }
     }
@@ -661,6 +669,7 @@ public class GamePlayUIController : Behaviour
         GamesPlayTimeg();
         SetActive(CompletePanel, true);
         SetAudio(gameObject, false);
+        Debug.Log("complete panel shown");
     }
 
     private IEnumerator WaitForCamAnimOnComplete()
@@ -733,6 +742,7 @@ public class GamePlayUIController : Behaviour
         yield return new WaitForSecondsRealtime(FailAnimationShown);
         SetActive(FailAnimation, false);
         SetActive(FailPanel, true);
+        Debug.Log("fail panel shown");
         SetAudio(Rain, false);
         DestroyLevelBike();
         SetActive(SelectedBike, false);
@@ -836,8 +846,7 @@ public class GamePlayUIController : Behaviour
         yield return new WaitForSecondsRealtime(MenuLoadWait);
         SceneManager.LoadScene(GameScenes.Menu);
         SetHomeFlags();
-        Checkpoint.lastPoint = Vector3.zero;
-        Checkpoint.CheckPointCounter = 0;
+        Checkpoint.ClearStoredPoint();
     }
 
     /// <summary>The next level, or at the end of a mode the other mode or the menu.</summary>
@@ -867,7 +876,7 @@ public class GamePlayUIController : Behaviour
 
     private static void NextMountainLevel()
     {
-        Checkpoint.lastPoint = Vector3.zero;
+        Checkpoint.ClearStoredPoint();
         LevelSelection.Levelno++;
         if (LevelSelection.Levelno <= MountainLevels)
         {
@@ -896,7 +905,7 @@ public class GamePlayUIController : Behaviour
 
     private static void NextDesertLevel()
     {
-        Checkpoint.lastPoint = Vector3.zero;
+        Checkpoint.ClearStoredPoint();
         LevelSelection.LevelnoMode2++;
         if (LevelSelection.LevelnoMode2 <= DesertLevels)
         {
@@ -944,8 +953,7 @@ public class GamePlayUIController : Behaviour
         else return;
 
         CheckPointRevive = false;
-        Checkpoint.lastPoint = Vector3.zero;
-        Checkpoint.CheckPointCounter = 0;
+        Checkpoint.ClearStoredPoint();
         PlayerPrefs.SetInt(SavedKeys.StarCounter(level), 1);
         AudioListener.pause = false;
         FromSkip = true;
@@ -1125,11 +1133,10 @@ public class GamePlayUIController : Behaviour
     /// <summary>What every way of starting the level afresh clears first.</summary>
     private static void RunReset()
     {
-        Checkpoint.CheckPointCounter = 0;
+        Checkpoint.ClearStoredPoint();
         PlayerPrefs.SetFloat(SavedKeys.GamePlayTime, 0f);
         PlayerPrefs.SetFloat(SavedKeys.GamePlayTimef, 0f);
         Respawn.FromReviveTime = false;
-        Checkpoint.lastPoint = Vector3.zero;
         Respawn.lives = Respawn.StartLives;
         Time.timeScale = 1f;
     }

@@ -40,6 +40,13 @@ public class Respawn : Behaviour
     private const float NoVideoNoticeSeconds = 2f;
     private const int RaceMode = 2;
 
+    // Only a restart from a checkpoint carries the stored point into the new scene. Done on waking,
+    // before anything in the scene starts or crosses a checkpoint.
+    protected override void Awake()
+    {
+        if (!GamePlayUIController.FromRestart) Checkpoint.ClearStoredPoint();
+    }
+
     protected override void Start()
     {
         instance = this;
@@ -48,8 +55,6 @@ public class Respawn : Behaviour
         if (!RespawnPanel && Level) RespawnPanel = Level!.RevivePanel;
         if (RespawnPanel) RespawnPanel!.SetActive(false);
         CAC = GetComponent<CushtomeAudioController>();
-        // Only a restart from a checkpoint carries the stored point into the new scene.
-        if (!GamePlayUIController.FromRestart) Checkpoint.ClearStoredPoint();
     }
 
     protected override void Update()

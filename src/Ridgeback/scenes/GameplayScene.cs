@@ -57,7 +57,7 @@ public static class GameplayScene
         }
 
         GameplayHud.Build(c, timeLimit: mode != GamePlayUIController.RaceMode);
-        new GameObject("Respawn").AddComponent<Respawn>();
+        new GameObject("Respawn").AddComponent<Respawn>().RespawnPanel = c.RevivePanel;
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
     }
 

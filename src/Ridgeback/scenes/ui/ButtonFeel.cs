@@ -15,6 +15,7 @@ public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     private const float Speed = 2.5f;
 
     private bool _over, _held;
+    private Selectable? _control;
     private float _scale = 1f;
 
     public void OnPointerDown(PointerEventData eventData) => _held = true;
@@ -25,6 +26,8 @@ public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     public void OnPointerExit(PointerEventData eventData) => _over = false;
 
+    protected override void Awake() => _control = GetComponent<Selectable>();
+
     protected override void OnDisable()
     {
         _over = _held = false;
@@ -34,7 +37,7 @@ public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected override void Update()
     {
-        float target = _held ? PressedScale : _over ? HoverScale : 1f;
+        float target = _held ? PressedScale : _over || (_control != null && _control.isKeyboardFocused) ? HoverScale : 1f;
         if (_scale == target) return;
         _scale = Mathf.MoveTowards(_scale, target, Speed * Time.unscaledDeltaTime);
         transform.localScale = new Vector3(_scale, _scale, 1f);
