@@ -23,6 +23,8 @@ public class BodyTrigger : Behaviour
     public GameObject? GamePlayPanel;
     public CushtomeAudioController? CAC;
 
+    private Motorcycle_Controller? _bike;
+
     public const string FinishTag = "Finish";
     public const string FinishPositionTag = "FinishPosition";
 
@@ -74,8 +76,6 @@ public class BodyTrigger : Behaviour
             if (pass == tag) return true;
         return false;
     }
-
-    private Motorcycle_Controller? _bike;
 
     /// <summary>
     /// Every rider is built with this trigger, but the crash flag and the finish belong to the
