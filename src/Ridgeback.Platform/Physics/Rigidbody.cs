@@ -347,6 +347,7 @@ public sealed class Rigidbody : Component
         World = null;
         Body = null;
         Gone = false;
+        Parked = false;
         Attached = new List<Collider>();
         ClearPending();
         WrittenX = WrittenY = WrittenAngle = float.NaN;

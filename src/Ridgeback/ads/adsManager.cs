@@ -53,6 +53,15 @@ public class adsManager : Behaviour
         if (RunsAdverts) LogEvent("interstitial_showed");
     }
 
+    /// <summary>Asks for an interstitial to be loaded; with no network attached nothing loads.</summary>
+    public void RequestInterstitialAd() { }
+
+    /// <summary>Asks for a rewarded video to be loaded; with no network attached none becomes ready.</summary>
+    public void RequestRewardedVideoAd() { }
+
+    /// <summary>Shows the banner; with no network attached there is none.</summary>
+    public void ShowBannerAd() { }
+
     /// <summary>An analytics event; with no analytics attached it goes to the log.</summary>
     public void LogEvent(string name)
     {

@@ -621,6 +621,7 @@ public class Motorcycle_Controller : Behaviour
     public void respwnButton()
     {
         Checkpoint.CheckPointCounter -= 1;
+        if (BikeProgressBarManager.instance) BikeProgressBarManager.instance!.CheckPointUIRevive();
         if (Checkpoint.IsPointStored)
         {
             GamePlayUIController.FromRestart = true;

@@ -16,8 +16,8 @@ public static class GameScenes
     public const string Demo = "VivavoDemo";
 
     public static SceneRegistry Build() => new SceneRegistry()
-        .Add(Start, StartScene.Build)
-        .Add(Menu, NotBuiltYet(Menu))
+        .Add(Start, SplashScene.Build)
+        .Add(Menu, MainMenuScene.Build)
         .Add(Mountain, GameplayScene.Mountain)
         .Add(Desert, GameplayScene.Desert)
         .Add(MultiPlayer, GameplayScene.MultiPlayer)

@@ -4,8 +4,9 @@ namespace Ridgeback;
 
 /// <summary>
 /// The level objects of one mode, indexed by level number (entry 0 is never a level), with their
-/// start points. A level without a file still has its slot: an empty, inactive object named for
-/// what it is, so no level number the menus can produce is out of range.
+/// start points: each shipped level file built into its slot. A level without a file still has its
+/// slot: an empty, inactive object named for what it is, so no level number the menus can produce
+/// is out of range; the level library reports it missing, so the menus keep it locked.
 /// </summary>
 public sealed class LevelSlots
 {
@@ -38,7 +39,19 @@ public sealed class LevelSlots
     public static LevelSlots Build(int mode)
     {
         var slots = new LevelSlots(SlotCount(mode));
-        for (int n = 1; n < slots.Objects.Length; n++) slots.Objects[n] = Empty(mode, n);
+        for (int n = 1; n < slots.Objects.Length; n++)
+        {
+            LevelFile? file = LevelLibrary.Load(mode, n);
+            if (file == null)
+            {
+                slots.Objects[n] = Empty(mode, n);
+                continue;
+            }
+            slots.Objects[n] = LevelBuilder.Build(file);
+            slots.Starts[n] = file.StartPosition;
+            for (int rider = 0; rider < slots._aiStarts.Length && rider < file.AiStarts.Count; rider++)
+                slots._aiStarts[rider][n] = new Vector3(file.AiStarts[rider].x, file.AiStarts[rider].y, 0f);
+        }
         return slots;
     }
 

@@ -33,7 +33,7 @@ public class WorldBoundsTests
     }
 
     [Fact]
-    public void A_parked_body_moved_back_into_the_world_rides_again_and_pushes_wait_for_that()
+    public void A_parked_body_moved_back_into_the_world_or_copied_into_it_rides_again()
     {
         using var host = new HeadlessHost();
         Debug.ClearRecentLines();
@@ -46,9 +46,11 @@ public class WorldBoundsTests
         Scene.Steps(host, OneSecond);
         Assert.True(ball.position.y < -100f && ball.velocity == Vector3.zero, $"a parked ball took a push: at {ball.position}");
 
+        Rigidbody copy = EngineObject.Instantiate(ball, new Vector3(3f, 3f, 0f), Quaternion.identity);
         ball.transform.position = new Vector3(0f, 3f, 0f);
         Scene.Steps(host, 2 * OneSecond);
         Assert.True(Mathf.Abs(ball.position.y - 0.5f) < 0.05f, $"ball at {ball.position} after it was put back above the ground");
+        Assert.True(Mathf.Abs(copy.transform.position.y - 0.5f) < 0.05f, $"a copy made inside the world, drawn at {copy.transform.position}");
         Assert.Single(Debug.RecentLines, line => line.Contains("left the world"));
     }
 

@@ -56,6 +56,33 @@ public class CheckpointTests
     }
 
     [Fact]
+    public void The_progress_bar_greens_the_marker_of_each_crossed_checkpoint_and_ignores_counts_past_its_markers()
+    {
+        Image[] markers = System.Array.Empty<Image>();
+        using var fixture = new RunEndFixture(checkpoint: new Vector3(3f, 0f, 0f), before: () =>
+        {
+            Canvas canvas = UiFactory.CreateCanvas("Progress");
+            BikeProgressBarManager bar = canvas.gameObject.AddComponent<BikeProgressBarManager>();
+            markers = new[] { Marker(canvas, bar), Marker(canvas, bar) };
+        });
+        Assert.Equal(1, Checkpoint.CheckPointCounter);
+        Assert.Equal(new Color(0f, 1f, 0f, 1f), markers[0].color);
+        Assert.Equal(Color.white, markers[1].color);
+
+        Checkpoint.CheckPointCounter = 5;
+        BikeProgressBarManager.instance!.CheckPointUI();
+        BikeProgressBarManager.instance.CheckPointUIRevive();
+        Assert.All(markers, m => Assert.Equal(new Color(0f, 1f, 0f, 1f), m.color));
+    }
+
+    private static Image Marker(Canvas canvas, BikeProgressBarManager bar)
+    {
+        Image marker = UiFactory.CreateImage("Marker", canvas.transform, Color.white);
+        bar.CPClone.Add(marker.gameObject);
+        return marker;
+    }
+
+    [Fact]
     public void The_crossing_after_a_restart_is_silent_and_brings_the_count_back()
     {
         // As after a restart: the crash routine set the flag, the restart took one off the count.

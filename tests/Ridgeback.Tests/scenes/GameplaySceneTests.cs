@@ -63,3 +63,60 @@ public sealed class GameplaySceneTests
         Assert.Equal("LEVEL  1", c.CurrentLevel!.text);
     }
 }
+
+/// <summary>Whole runs of mountain level 1, ridden by the autopilot's scripts.</summary>
+public sealed class MountainLevelRunTests
+{
+    private static HeadlessHost Ride(string script)
+    {
+        RideAutopilot.Script = script;
+        return new HeadlessHost(RidgebackGame.Setup, GameScenes.Mountain);
+    }
+
+    [Fact]
+    public void Riding_level_1_to_the_finish_pays_records_the_stars_and_unlocks_level_2()
+    {
+        try
+        {
+            using HeadlessHost host = Ride(RideAutopilot.Simple);
+            Assert.True(host.RunUntil(() => GamePlayUIController._gamePlayUIInstence!.CompletePanel!.activeSelf, 60 * 60));
+
+            Assert.Equal(1500, PlayerPrefs.GetInt(SavedKeys.PlayerCash));
+            Assert.Equal(2, PlayerPrefs.GetInt(SavedKeys.UnlockedLevel));
+            float time = PlayerPrefs.GetFloat(SavedKeys.GamePlayTime);
+            Assert.InRange(time, 6.5f, 60f);
+            Assert.Equal(StarRating.For(time), PlayerPrefs.GetInt(SavedKeys.StarCounter(1)));
+            Assert.True(BodyTrigger.finish);
+        }
+        finally { RideAutopilot.Script = null; }
+    }
+
+    [Fact]
+    public void Crashing_after_the_checkpoint_restarts_twice_then_offers_the_revive_and_declining_it_fails_the_level()
+    {
+        try
+        {
+            using HeadlessHost host = Ride(RideAutopilot.Wipeout);
+            int restarts = 0;
+            GamePlayUIController? seen = null;
+            bool offered = false;
+            bool failed = host.RunUntil(() =>
+            {
+                GamePlayUIController level = GamePlayUIController._gamePlayUIInstence!;
+                if (seen is not null && !ReferenceEquals(level, seen)) restarts++;
+                seen = level;
+                offered |= level.RevivePanel!.activeSelf;
+                return level.FailPanel!.activeSelf;
+            }, 60 * 120);
+
+            Assert.True(failed);
+            Assert.Equal(2, restarts);
+            Assert.True(GamePlayUIController.FromRespawn);
+            Assert.Equal(2, Respawn.lives);
+            Assert.Equal(0, PlayerPrefs.GetInt(SavedKeys.PlayerCash));
+            Assert.False(PlayerPrefs.HasKey(SavedKeys.UnlockedLevel));
+            Assert.True(offered, "the revive offer was shown before the failure");
+        }
+        finally { RideAutopilot.Script = null; }
+    }
+}

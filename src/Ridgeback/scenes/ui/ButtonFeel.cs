@@ -15,11 +15,10 @@ public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     private const float Speed = 2.5f;
 
     private bool _over, _held;
+    private Selectable? _control;
     private float _scale = 1f;
     private Vector3 _rest = Vector3.one;
 
-    /// <summary>The button's own scale, which the feel multiplies.</summary>
-    protected override void Awake() => _rest = transform.localScale;
 
     public void OnPointerDown(PointerEventData eventData) => _held = true;
 
@@ -28,6 +27,12 @@ public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     public void OnPointerEnter(PointerEventData eventData) => _over = true;
 
     public void OnPointerExit(PointerEventData eventData) => _over = false;
+
+    protected override void Awake()
+    {
+        _control = GetComponent<Selectable>();
+        _rest = transform.localScale; // the button's own scale, which the feel multiplies
+    }
 
     protected override void OnDisable()
     {
@@ -38,7 +43,7 @@ public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected override void Update()
     {
-        float target = _held ? PressedScale : _over ? HoverScale : 1f;
+        float target = _held ? PressedScale : _over || (_control != null && _control.isKeyboardFocused) ? HoverScale : 1f;
         if (_scale == target) return;
         _scale = Mathf.MoveTowards(_scale, target, Speed * Time.unscaledDeltaTime);
         transform.localScale = _rest * _scale;
