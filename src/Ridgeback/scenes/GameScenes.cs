@@ -25,6 +25,7 @@ public static class GameScenes
         .Add(ShowcaseScene.Name, ShowcaseScene.Build)
         .Add(RideTestScene.Name, RideTestScene.Build)
         .Add(PanelsPreviewScene.Name, PanelsPreviewScene.Build)
+        .Add(MenuPreviewScene.Name, MenuPreviewScene.Build)
         .Add(LevelTestScene.Name, LevelTestScene.Build);
 
     // Placeholders hold a game scene's build index until its builder lands, and say so on
