@@ -33,11 +33,7 @@ public class RunEndInLevelTests
 
     private static void CrashTheRider(HeadlessHost host)
     {
-        var touch = new GameObject("Rock") { tag = "Ground" };
-        touch.transform.position = Bike.GetComponentInChildren<BodyTrigger>()!.transform.position;
-        BoxCollider box = touch.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(0.3f, 0.3f, 1f);
+        RunEndFixture.TouchRider("Ground");
         Assert.True(RunFor(host, 0.1f, () => Motorcycle_Controller.crash));
     }
 
