@@ -337,6 +337,8 @@ public class GamePlayUIController : Behaviour
         CheckPointAI.ResetAI();
         FromRestart = false;
         FromRespawn = true;
+        // A restart skips the countdown, which is what shows the bar otherwise.
+        SetActive(ProgressBar, true);
     }
 
     /// <summary>Places the bikes of a desert level or a race and starts its countdown.</summary>
@@ -354,10 +356,9 @@ public class GamePlayUIController : Behaviour
         }
         else if (mode == RaceMode)
         {
-            int index = FirstActive(LevelsObjects3);
-            Place(SelectedBike, initialPositionMode3, index);
-            Place(BikeAI, initialPositionBikeAi, index);
-            Place(BikeAI2, initialPositionBikeAi2, index);
+            Place(SelectedBike, initialPositionMode3, FirstActive(LevelsObjects3));
+            PlaceRivalsOnStarts();
+            if (!FromRestart) CheckPointAI.ClearStoredPoint();
             bool oneRival = LevelSelection.LevelnoMode3 is 1 or 2;
             SetActive(BikeAI, !oneRival);
             if (oneRival) SetActive(FirstAiMarker(), false);
@@ -366,6 +367,14 @@ public class GamePlayUIController : Behaviour
             if (FromRestart) EnableRivals(true);
             else StartCoroutine(WaitforStartCounter());
         }
+    }
+
+    /// <summary>Puts the computer riders on their own start points of the race being played.</summary>
+    public void PlaceRivalsOnStarts()
+    {
+        int index = FirstActive(LevelsObjects3);
+        Place(BikeAI, initialPositionBikeAi, index);
+        Place(BikeAI2, initialPositionBikeAi2, index);
     }
 
     /// <summary>Frees what nothing refers to any more; our assets are freed with their last user.</summary>
@@ -453,6 +462,9 @@ public class GamePlayUIController : Behaviour
 
         SetActive(StartCounter, false);
         SetActive(GamePlayPanel, true);
+        // The countdown held the bike on locked wheels; GO lets go of them.
+        player = PlayerController();
+        if (player) player!.ReleaseWheels();
         if (ModeType == RaceMode) EnableRivals(true);
     }
 

@@ -52,8 +52,7 @@ public static class GameplayScene
                 c.initialPositionMode3 = levels.Starts;
                 c.initialPositionBikeAi = levels.AiStarts(0);
                 c.initialPositionBikeAi2 = levels.AiStarts(1);
-                c.BikeAI = Rival(BikeCatalogue.Bikes[2], "BikeAI", camera);
-                c.BikeAI2 = Rival(BikeCatalogue.Bikes[4], "BikeAI2", camera);
+                RaceRivals.Build(c, level);
                 break;
         }
 
@@ -86,18 +85,6 @@ public static class GameplayScene
             bikes[i] = bike.gameObject;
         }
         return bikes;
-    }
-
-    /// <summary>An AI rider of a race, held still (its controller off) until the countdown ends.</summary>
-    private static GameObject Rival(BikeDesign design, string name, Camera camera)
-    {
-        Motorcycle_Controller bike = BikeTemplates.Build(design, Vector3.zero, camera);
-        bike.enabled = false;
-        bike.isMultiplayer = true;
-        bike.name = name;
-        foreach (Transform part in bike.GetComponentsInChildren<Transform>(includeInactive: true))
-            if (part.CompareTag(ControlVlaues.PlayerTag)) part.gameObject.tag = RiderTagAi;
-        return bike.gameObject;
     }
 
     /// <summary>Each mountain level's cutscene, flying its level file's camera path (a default sweep for a slot without a file).</summary>
