@@ -465,6 +465,8 @@ public class GamePlayUIController : Behaviour
         // The countdown held the bike on locked wheels; GO lets go of them.
         player = PlayerController();
         if (player) player!.ReleaseWheels();
+        // The countdown display is hidden on this same beat, which can end its routine before it shows the bar.
+        SetActive(ProgressBar, true);
         if (ModeType == RaceMode) EnableRivals(true);
     }
 

@@ -22,6 +22,7 @@ public static class GameplayScene
     private static void Build(int mode)
     {
         KeepModeOfScene(mode);
+        LevelOfCommandLine(mode);
         RidingStage.Sky();
         int level = GamePlayUIController.ChosenLevel(mode);
         LevelSlots levels = LevelSlots.Build(mode);
@@ -69,6 +70,18 @@ public static class GameplayScene
         if (PlayerPrefs.GetInt(SavedKeys.ModeType) == mode) return;
         Debug.Log($"GameplayScene: mode {mode} for this scene");
         PlayerPrefs.SetInt(SavedKeys.ModeType, mode);
+    }
+
+    /// <summary>"--level race-03" on the command line plays that level when no menu has chosen one.</summary>
+    private static void LevelOfCommandLine(int mode)
+    {
+        string? name = LevelTestScene.LevelName;
+        if (name == null || GamePlayUIController.ChosenLevel(mode) != 1 || LevelSelection.LevelnoMode3 + LevelSelection.LevelnoMode2 + LevelSelection.Levelno != 0) return;
+        LevelFile? level = LevelTestScene.Find(LevelLibrary.Shipped, name);
+        if (level == null || level.Mode != mode) return;
+        if (mode == GamePlayUIController.RaceMode) LevelSelection.LevelnoMode3 = level.Number;
+        else if (mode == GamePlayUIController.DesertMode) LevelSelection.LevelnoMode2 = level.Number;
+        else LevelSelection.Levelno = level.Number;
     }
 
     /// <summary>The seven garage bikes, inactive; the follow camera follows the selected one.</summary>
