@@ -91,7 +91,9 @@ public class BikeProgressBarManager : Behaviour
         RectTransform template = refPoint!;
         for (int i = 0; i < distArray.Length; i++)
         {
-            refSlider!.value = 1f - distArray[i] / totalDistance;
+            // Placed by the checkpoint's own distance to the finish, as the riders' sliders are:
+            // the marker is where the player's slider stands when the bike crosses it.
+            refSlider!.value = 1f - Vector3.Distance(allCp[i].transform.position, endPoint!.position) / totalDistance;
             RectTransform marker = Instantiate(template, template.transform.parent);
             SetRECCT(marker, template);
             marker.name = "Checkpoint Marker " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -47,13 +47,13 @@ public class CheckPointAI : Behaviour
     {
         // Only a race has computer riders: a career restart keeps the score its own checkpoint gave back.
         GamePlayUIController? level = GamePlayUIController._gamePlayUIInstence;
-        if (!level || (!level!.BikeAI && !level.BikeAI2)) return;
+        if (!level || PlayerPrefs.GetInt(SavedKeys.ModeType) != GamePlayUIController.RaceMode) return;
         if (!IsPointStoredAI)
         {
-            level.PlaceRivalsOnStarts();
+            level!.PlaceRivalsOnStarts();
             return;
         }
-        if (level.BikeAI) level.BikeAI!.transform.position = lastPointAI;
+        if (level!.BikeAI) level.BikeAI!.transform.position = lastPointAI;
         lastPointAI.z += SecondRiderOffset;
         if (level.BikeAI2) level.BikeAI2!.transform.position = lastPointAI;
         Motorcycle_Controller.score = scoreAtLastPointAI;

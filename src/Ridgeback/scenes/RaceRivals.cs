@@ -20,16 +20,21 @@ public static class RaceRivals
     /// <summary>Builds both riders for <paramref name="race"/> into the controller's <c>BikeAI</c> and <c>BikeAI2</c>.</summary>
     public static void Build(GamePlayUIController c, int race)
     {
-        KeepApart();
+        c.BikeAI = Rival("BikeAI", Design(first: true, race));
+        c.BikeAI2 = Rival("BikeAI2", Design(first: false, race));
+    }
+
+    /// <summary>The bike of the first or second computer rider of <paramref name="race"/>, in its livery and at its pace.</summary>
+    public static BikeDesign Design(bool first, int race)
+    {
         RacePace pace = RacePace.For(race);
-        c.BikeAI = Rival("BikeAI", Design("Rival Pink", pace.FirstSpeed, pace.Boost, FirstLivery, new Color(0.08f, 0.08f, 0.1f),
-            suit: FirstLivery, helmet: new Color(0.98f, 0.98f, 0.98f)));
-        c.BikeAI2 = Rival("BikeAI2", Design("Rival Teal", pace.SecondSpeed, pace.Boost, SecondLivery, new Color(0.97f, 0.97f, 0.95f),
-            suit: new Color(0.97f, 0.97f, 0.95f), helmet: SecondLivery));
+        return first
+            ? Design("Rival Pink", pace.FirstSpeed, pace.Boost, FirstLivery, new Color(0.08f, 0.08f, 0.1f), suit: FirstLivery, helmet: new Color(0.98f, 0.98f, 0.98f))
+            : Design("Rival Teal", pace.SecondSpeed, pace.Boost, SecondLivery, new Color(0.97f, 0.97f, 0.95f), suit: new Color(0.97f, 0.97f, 0.95f), helmet: SecondLivery);
     }
 
     /// <summary>The computer riders' layer meets only the ground, props and triggers.</summary>
-    public static void KeepApart()
+    private static void KeepApart()
     {
         int ai = LayerMask.NameToLayer(LayerName);
         int ground = LayerMask.NameToLayer("Ground"), props = LayerMask.NameToLayer("Props"), triggers = LayerMask.NameToLayer("Triggers");
@@ -37,8 +42,10 @@ public static class RaceRivals
             Physics.IgnoreLayerCollision(ai, layer, layer != ground && layer != props && layer != triggers);
     }
 
-    private static GameObject Rival(string name, BikeDesign design)
+    /// <summary>A computer rider named <paramref name="name"/>, controller off, kept apart from every other rider.</summary>
+    public static GameObject Rival(string name, BikeDesign design)
     {
+        KeepApart();
         // No camera: the follow camera is the player's alone.
         Motorcycle_Controller bike = BikeTemplates.Build(design, Vector3.zero, null);
         bike.enabled = false;
