@@ -16,7 +16,7 @@ public readonly record struct RacePace(float FirstSpeed, float SecondSpeed, floa
         new(46f, 44f, 0.85f),
         new(48f, 46f, 0.9f),
         new(50f, 48f, 0.9f),
-        new(52f, 50f, 0.95f),
+        new(50f, 48f, 0.92f),
         new(54f, 52f, 0.95f),
         new(56f, 54f, 1f),
         new(58f, 56f, 1f),

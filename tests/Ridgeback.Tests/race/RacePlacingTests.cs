@@ -96,7 +96,8 @@ public class RacePlacingTests
         Assert.True(bar.progres_Slider_BikeAi2!.gameObject.activeInHierarchy);
         host.RunSeconds(3f);
         Assert.True(bar.progres_Slider_BikeAi2.value > 0.05f, "the computer rider's slider stands still");
-        Assert.InRange(bar.progres_Slider!.value, 0f, 0.02f);
+        // The one total is measured from BikeAI2, 5 m behind the player.
+        Assert.InRange(bar.progres_Slider!.value, 0f, 0.04f);
 
         Vector2 first = File(race).Checkpoints[0];
         Player.transform.position = new Vector3(first.x, first.y, 0f);

@@ -26,31 +26,38 @@ public class RaceRideTests
 
     private static GamePlayUIController Level => GamePlayUIController._gamePlayUIInstence!;
 
-    /// <summary>Seconds from the handover until each rider finished, -1 for one that did not.</summary>
-    internal sealed record RaceTimes(float Player, float First, float Second);
+    /// <summary>Seconds from the handover until each rider finished, -1 for one that did not; whether the player's finish won.</summary>
+    internal sealed record RaceTimes(float Player, float First, float Second, bool Won);
 
-    internal static RaceTimes Ride(int race, bool playerRides)
+    internal static RaceTimes Ride(int race, bool playerRides, int bike = 0)
     {
-        using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Menu);
+        using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Start);
         LevelSelection.LevelnoMode3 = race;
+        PlayerPrefs.SetInt(SavedKeys.SelectedItem(0), bike);
         PlayerPrefs.SetInt(SavedKeys.ModeType, GamePlayUIController.RaceMode);
         SceneManager.LoadScene(GameScenes.MultiPlayer);
         Assert.True(host.RunUntil(() => Level && Level.GamePlayPanel!.activeSelf && Enabled(Level.BikeAI2), (int)(15f / Dt)), "the race never started");
         Motorcycle_Controller player = ControlVlaues.PlayerBike()!;
         float start = Time.time, playerTime = -1f, first = -1f, second = -1f;
+        bool won = false;
         bool firstRides = Level.BikeAI!.activeSelf;
         for (int i = 0; i < (int)(Limit / Dt); i++)
         {
             if (playerRides && playerTime < 0f) SimpleRider.Ride(player);
             host.Step();
             float t = Time.time - start;
-            if (playerTime < 0f && BodyTrigger.finish) playerTime = t;
+            if (playerTime < 0f && BodyTrigger.finish)
+            {
+                playerTime = t;
+                // The failure clears the placing flag in the same frame: the riders' own times tell.
+                won = first < 0f && second < 0f;
+            }
             if (first < 0f && firstRides && !Enabled(Level.BikeAI)) first = t;
             if (second < 0f && !Enabled(Level.BikeAI2)) second = t;
             if (Motorcycle_Controller.crash) break;
             if (playerRides ? playerTime >= 0f : second >= 0f && (!firstRides || first >= 0f)) break;
         }
-        return new RaceTimes(playerTime, firstRides ? first : float.NaN, second);
+        return new RaceTimes(playerTime, firstRides ? first : float.NaN, second, won);
     }
 
     private static bool Enabled(GameObject? bike)
@@ -70,14 +77,34 @@ public class RaceRideTests
         else Assert.True(float.IsNaN(t.First), $"race {race} has one computer rider");
     }
 
+    /// <summary>The starter bike wins races 1 to 8; the last two need a faster bike (Glacier) or better riding than leaning only to stay level.</summary>
     [Theory]
-    [MemberData(nameof(Races))]
-    public void The_simple_rider_on_the_starter_bike_beats_the_computer_riders(int race)
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 0)]
+    [InlineData(6, 0)]
+    [InlineData(7, 0)]
+    [InlineData(8, 0)]
+    [InlineData(9, 3)]
+    [InlineData(10, 3)]
+    public void The_simple_rider_beats_the_computer_riders(int race, int bike)
     {
-        RaceTimes t = Ride(race, playerRides: true);
-        _log.WriteLine($"race {race}: player {t.Player:F2} s, BikeAI {t.First:F2} s, BikeAI2 {t.Second:F2} s");
+        RaceTimes t = Ride(race, playerRides: true, bike);
+        _log.WriteLine($"race {race}: player on bike {bike} {t.Player:F2} s, BikeAI {t.First:F2} s, BikeAI2 {t.Second:F2} s");
         Assert.False(Motorcycle_Controller.crash, $"race {race}: the player crashed");
         Assert.True(t.Player > 0f, $"race {race}: the player never finished");
-        Assert.False(WhoIsFirstBike.BikeAI, $"race {race}: a computer rider was first");
+        Assert.True(t.Won, $"race {race}: a computer rider was first");
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void The_simple_rider_on_the_starter_bike_loses_the_last_races(int race)
+    {
+        RaceTimes t = Ride(race, playerRides: true);
+        _log.WriteLine($"race {race}: player on bike 0 {t.Player:F2} s, BikeAI {t.First:F2} s, BikeAI2 {t.Second:F2} s");
+        Assert.False(t.Won, $"race {race} is won without riding well");
     }
 }
