@@ -43,6 +43,7 @@ public static class CommandLine
                 case "--no-vsync": o.NoVsync = true; break;
                 case "--autopilot": o.Autopilot = Value(args, ref i); break;
                 case "--window": o.WindowSize = WindowSize(a, Value(args, ref i)); break;
+                case "--frame-time": o.FrameTime = FrameTime(a, Value(args, ref i)); break;
                 case "--level": o.Level = Value(args, ref i); break;
                 case "--check-levels":
                     o.CheckLevels = true;
@@ -83,6 +84,12 @@ public static class CommandLine
             && w >= MinWindowWidth && h >= MinWindowHeight && w <= MaxWindowSide && h <= MaxWindowSide)
             return (w, h);
         throw new CommandLineException($"{option} needs a size like 1280x720, from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, got '{text}'");
+    }
+
+    private static float FrameTime(string option, string text)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0f && s <= 0.1f) return s;
+        throw new CommandLineException($"{option} needs seconds above 0 and at most 0.1, got '{text}'");
     }
 
     private const int MinWindowWidth = 320, MinWindowHeight = 200, MaxWindowSide = 16384;

@@ -44,7 +44,7 @@ public static class WindowHost
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                engine.Tick(Raylib.GetFrameTime());
+                engine.Tick(options.FrameTime ?? Raylib.GetFrameTime());
                 frames++;
                 bool last = options.Frames.HasValue && frames >= options.Frames.Value;
                 if (last && options.Screenshot != null) ok = RaylibScreenshot.Save(options.Screenshot);
