@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using Ridgeback.Platform;
+using static Ridgeback.SceneObjects;
 
 namespace Ridgeback;
 
@@ -178,6 +179,7 @@ public class GamePlayUIController : Behaviour
     private bool DisableText;
     private GameObject[] ListOfAllDestructTexts = Array.Empty<GameObject>();
     private readonly LevelClock _clock = new();
+    private readonly WaitForSecondsRealtime _levelDestroyPause = new(LevelDestroyPause);
 
     /// <summary>Shown for a moment when a rewarded video cannot be played.</summary>
     public GameObject? VideoNotAvailable;
@@ -235,6 +237,9 @@ public class GamePlayUIController : Behaviour
         isPause = false;
         FromNextButtton = FromSkip = FromSkipReward = FromHome = FromHomeToLevelSelection = false;
         FromUnlockingBike = isUnlockedAnim = false;
+        // Only a level entered through a checkpoint restart skips the countdown; a flag left from
+        // an earlier restart would skip every later countdown of the run.
+        if (!FromRestart) FromRespawn = false;
 
         SetActive(PausePanel, false);
         SetActive(FailPanel, false);
@@ -378,7 +383,7 @@ public class GamePlayUIController : Behaviour
             for (int i = 0; i < levels.Length; i++)
             {
                 if (i == keep || !levels[i]) continue;
-                yield return new WaitForSecondsRealtime(LevelDestroyPause);
+                yield return _levelDestroyPause;
                 if (levels[i]) Destroy(levels[i]);
             }
         }
@@ -478,7 +483,6 @@ public class GamePlayUIController : Behaviour
             YourTime = GamePlayTime;
             YourTimef = GamePlayTime;
         }
-        DesktopKeys();
     }
 
     /// <summary>Saves and shows the finishing time and writes the level's stars.</summary>
@@ -727,7 +731,7 @@ public class GamePlayUIController : Behaviour
         }
         GamesPlayTimef();
 
-        string eventName = "mode" + Decimal(mode) + "level" + Decimal(PlayerPrefs.GetInt(SavedKeys.UnlockedLevel)) + "isfailed";
+        string eventName = "mode" + InDecimal(mode) + "level" + InDecimal(PlayerPrefs.GetInt(SavedKeys.UnlockedLevel)) + "isfailed";
         if (AdsCallingManager.isGoodDevice && adsManager.Instance) adsManager.Instance!.LogEvent(eventName);
         Debug.Log(eventName);
     }
@@ -800,7 +804,7 @@ public class GamePlayUIController : Behaviour
         CheckPointRevive = false;
         AudioListener.pause = true;
         RunReset();
-        ReloadLevel();
+        ReloadActiveScene();
     }
 
     /// <summary>Back to the menu's level selection.</summary>
@@ -869,66 +873,8 @@ public class GamePlayUIController : Behaviour
     {
         yield return new WaitForSeconds(NextLevelWait);
         int mode = ModeType;
-        if (mode == MountainMode) NextMountainLevel();
-        else if (mode == DesertMode) NextDesertLevel();
-    }
-
-    private static void NextMountainLevel()
-    {
-        Checkpoint.ClearStoredPoint();
-        LevelSelection.Levelno++;
-        if (LevelSelection.Levelno <= MountainLevels)
-        {
-            ReloadLevel();
-            Time.timeScale = 1f;
-            return;
-        }
-        FromHome = true;
-        BikeComeSound = true;
-        if (PlayerPrefs.GetInt(SavedKeys.UnlockedLevelMode2) > DesertLevels - 1)
-        {
-            PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, DesertLevels);
-            LevelSelection.LevelnoMode2 = DesertLevels;
-            SceneManager.LoadScene(GameScenes.Menu);
-            return;
-        }
-        LevelSelection.Levelno = MountainLevels;
-        if (LevelSelection.instance) LevelSelection.instance!.UpdatedInt = MountainLevels;
-        PlayerPrefs.SetInt(SavedKeys.ModeType, DesertMode);
-        int desert = Math.Max(1, PlayerPrefs.GetInt(SavedKeys.UnlockedLevelMode2));
-        PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, desert);
-        LevelSelection.LevelnoMode2 = desert;
-        SceneManager.LoadScene(GameScenes.Desert);
-        PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, MountainLevels);
-    }
-
-    private static void NextDesertLevel()
-    {
-        Checkpoint.ClearStoredPoint();
-        LevelSelection.LevelnoMode2++;
-        if (LevelSelection.LevelnoMode2 <= DesertLevels)
-        {
-            ReloadLevel();
-            Time.timeScale = 1f;
-            return;
-        }
-        FromHome = true;
-        BikeComeSound = true;
-        LevelSelection.LevelnoMode2 = DesertLevels;
-        if (LevelSelection.instance) LevelSelection.instance!.UpdatedInt2 = DesertLevels;
-        if (PlayerPrefs.GetInt(SavedKeys.UnlockedLevel) > MountainLevels - 1)
-        {
-            PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, MountainLevels);
-            LevelSelection.Levelno = MountainLevels;
-            SceneManager.LoadScene(GameScenes.Menu);
-            return;
-        }
-        PlayerPrefs.SetInt(SavedKeys.ModeType, MountainMode);
-        int mountain = Math.Max(1, PlayerPrefs.GetInt(SavedKeys.UnlockedLevel));
-        PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, mountain);
-        LevelSelection.Levelno = mountain;
-        SceneManager.LoadScene(GameScenes.Mountain);
-        PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, DesertLevels);
+        if (mode == MountainMode) ModeProgress.NextMountainLevel();
+        else if (mode == DesertMode) ModeProgress.NextDesertLevel();
     }
 
     /// <summary>Skips the level for a rewarded video; a level already passed needs no skip.</summary>
@@ -974,7 +920,7 @@ public class GamePlayUIController : Behaviour
         }
         PlayerPrefs.SetInt(SavedKeys.PlayerCash, cash - LevelSelection.currentLevelFee);
         RunReset();
-        ReloadLevel();
+        ReloadActiveScene();
     }
 
     /// <summary>The race again for a video instead of the fee.</summary>
@@ -1003,7 +949,7 @@ public class GamePlayUIController : Behaviour
     {
         LevelSelection.LevelnoMode3++;
         RunReset();
-        ReloadLevel();
+        ReloadActiveScene();
     }
 
     public void LessCashFalse()
@@ -1024,7 +970,7 @@ public class GamePlayUIController : Behaviour
         PlayerPrefs.DeleteAll();
         PlayerPrefs.SetInt(SavedKeys.PrivicyPanel, 1);
         From2xReward = FromNextButtton = FromSkip = isUnlockedAnim = false;
-        ReloadLevel();
+        ReloadActiveScene();
     }
 
     public void ResetNo()
@@ -1091,42 +1037,6 @@ public class GamePlayUIController : Behaviour
         if (RewardPanel && RewardPanel!.activeSelf) StartCoroutine(RewardedPanelFalse());
     }
 
-    /// <summary>Esc pauses and resumes (and skips a cutscene); Enter takes a result panel's first button.</summary>
-    private void DesktopKeys()
-    {
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            if (IsShown(CutseSkipCanvas)) ClickFirstButton(CutseSkipCanvas);
-            else if (IsShown(PausePanel)) ResumeBtn();
-            else if (IsShown(GamePlayPanel)) PauseBtn();
-        }
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
-        {
-            GameObject? panel = ShownResultPanel();
-            if (panel) ClickFirstButton(panel);
-        }
-    }
-
-    private GameObject? ShownResultPanel()
-    {
-        if (IsShown(CompletePanel)) return CompletePanel;
-        if (IsShown(FailPanel)) return FailPanel;
-        if (IsShown(CompletePanelMultiPlayer)) return CompletePanelMultiPlayer;
-        if (IsShown(FailPanelMultiPlayer)) return FailPanelMultiPlayer;
-        if (IsShown(LessCash)) return LessCash;
-        return null;
-    }
-
-    private static void ClickFirstButton(GameObject? panel)
-    {
-        foreach (Button b in panel!.GetComponentsInChildren<Button>())
-        {
-            if (!b.IsInteractable()) continue;
-            b.onClick.Invoke();
-            return;
-        }
-    }
-
     // ---- Shared steps ----
 
     /// <summary>What every way of starting the level afresh clears first.</summary>
@@ -1139,8 +1049,6 @@ public class GamePlayUIController : Behaviour
         Respawn.lives = Respawn.StartLives;
         Time.timeScale = 1f;
     }
-
-    private static void ReloadLevel() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);
 
     /// <summary>A rewarded video for the request flag just set, or the notice that none can be played.</summary>
     private void AskForRewardedVideo()
@@ -1249,28 +1157,6 @@ public class GamePlayUIController : Behaviour
         if (bike && index < points.Length) bike!.transform.position = points[index];
     }
 
-    private static GameObject? Entry(GameObject?[] objects, int index) =>
-        index >= 0 && index < objects.Length ? objects[index] : null;
-
-    private static bool IsShown(GameObject? o) => o && o!.activeInHierarchy;
-
-    private static void SetActive(GameObject? o, bool on)
-    {
-        if (o) o!.SetActive(on);
-    }
-
-    private static void SetAudio(GameObject? o, bool on)
-    {
-        AudioSource? a = o ? o!.GetComponent<AudioSource>() : null;
-        if (a) a!.enabled = on;
-    }
-
-    private static void SetText(Text? t, int value)
-    {
-        if (t) t!.text = Decimal(value);
-    }
-
-    private static string Decimal(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
 
     [ResetOnAppStart]

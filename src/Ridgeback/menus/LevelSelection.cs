@@ -218,7 +218,8 @@ public class LevelSelection : Behaviour
 
     private static void Unlock(GameObject? button)
     {
-        if (button == null) return;
+        // A level whose file has not shipped stays locked.
+        if (button == null || button.GetComponent<LevelButtonView>() is { available: false }) return;
         if (button.transform.childCount > LockChild) button.transform.GetChild(LockChild).gameObject.SetActive(false);
         Button? control = button.GetComponent<Button>();
         if (control != null) control.interactable = true;

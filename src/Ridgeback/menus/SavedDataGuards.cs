@@ -17,7 +17,8 @@ public static class SavedDataGuards
     public static void Apply()
     {
         int bikes = BikeCatalogue.Bikes.Count;
-        Whole(SavedKeys.ModeType, 0, Modes - 1, 0);
+        // A mode number is a choice, not an amount: an unknown one goes back to the first mode.
+        Whole(SavedKeys.ModeType, 0, Modes - 1, 0, clamp: false);
         Whole(SavedKeys.PlayerCash, 0, int.MaxValue, 0);
         WholeIfPresent(SavedKeys.UnlockedLevel, 1, MountainLevels);
         WholeIfPresent(SavedKeys.UnlockedLevelMode2, 1, DesertLevels);
@@ -37,21 +38,22 @@ public static class SavedDataGuards
     }
 
     /// <summary>An int key: kept if in range, clamped if out of it, parsed if saved as text, else <paramref name="fallback"/>.</summary>
-    private static void Whole(string key, int min, int max, int fallback)
+    private static void Whole(string key, int min, int max, int fallback, bool clamp = true)
     {
         if (!PlayerPrefs.HasKey(key)) return;
         const int missing = int.MinValue;
         int value = PlayerPrefs.GetInt(key, missing);
         if (value != missing)
         {
-            if (value < min || value > max) Correct(key, value.ToString(CultureInfo.InvariantCulture), Math.Clamp(value, min, max));
+            if (value < min || value > max) Correct(key, value.ToString(CultureInfo.InvariantCulture), clamp ? Math.Clamp(value, min, max) : fallback);
             return;
         }
         string text = PlayerPrefs.GetString(key, "");
         float f = PlayerPrefs.GetFloat(key, float.NaN);
-        int fixedValue = int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed) ? Math.Clamp(parsed, min, max)
-            : !float.IsNaN(f) && !float.IsInfinity(f) ? Math.Clamp((int)f, min, max)
-            : fallback;
+        int? read = int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed) ? parsed
+            : !float.IsNaN(f) && !float.IsInfinity(f) ? (int)f
+            : null;
+        int fixedValue = read is not int r ? fallback : r >= min && r <= max ? r : clamp ? Math.Clamp(r, min, max) : fallback;
         Correct(key, text.Length > 0 ? "\"" + text + "\"" : "a value of another type", fixedValue);
     }
 

@@ -23,6 +23,8 @@ public class BodyTrigger : Behaviour
     public GameObject? GamePlayPanel;
     public CushtomeAudioController? CAC;
 
+    private Motorcycle_Controller? _bike;
+
     public const string FinishTag = "Finish";
     public const string FinishPositionTag = "FinishPosition";
 
@@ -40,6 +42,10 @@ public class BodyTrigger : Behaviour
     private const float AfterMoveSeconds = 0.1f;
     private const float DanceSeconds = 8f;
     private const float ConfettiSeconds = 3f;
+
+    // Where the camera watches the dance from, and where it looks, from the dancer's feet.
+    public static readonly Vector3 DanceCameraOffset = new(0f, 1.5f, -5.5f);
+    private static readonly Vector3 DanceLookAt = new(0f, 1f, 0f);
 
     protected override void Start()
     {
@@ -74,8 +80,6 @@ public class BodyTrigger : Behaviour
             if (pass == tag) return true;
         return false;
     }
-
-    private Motorcycle_Controller? _bike;
 
     /// <summary>
     /// Every rider is built with this trigger, but the crash flag and the finish belong to the
@@ -198,7 +202,7 @@ public class BodyTrigger : Behaviour
         else Debug.LogWarning("BodyTrigger: the level has no object tagged \"" + FinishPositionTag + "\"; the celebration stays where the bike stopped");
         yield return new WaitForSeconds(AfterMoveSeconds);
 
-        StartDance(level);
+        StartDance(level, bike ? bike!.transform.position : FinishPointsPosition);
         yield return new WaitForSeconds(DanceSeconds);
 
         if (level)
@@ -216,14 +220,17 @@ public class BodyTrigger : Behaviour
         }
     }
 
-    private static void StartDance(GamePlayUIController? level)
+    private static void StartDance(GamePlayUIController? level, Vector3 stage)
     {
         Camera? main = Camera.main;
         if (main)
         {
             SmoothFollow2? follow = main!.GetComponent<SmoothFollow2>();
             if (follow) follow!.enabled = false;
-            main.gameObject.SetActive(false);
+            // The levels carry no camera of their own for the dance: the main camera stops
+            // following and faces the dancer, rather than going dark for the whole dance.
+            main.transform.position = stage + DanceCameraOffset;
+            main.transform.rotation = Quaternion.LookRotation(stage + DanceLookAt - main.transform.position);
         }
         Motorcycle_Controller? rider = Motorcycle_Controller._MC_instence;
         if (rider)

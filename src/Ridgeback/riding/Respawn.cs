@@ -40,11 +40,14 @@ public class Respawn : Behaviour
     private const float NoVideoNoticeSeconds = 2f;
     private const int RaceMode = 2;
 
-    // Only a restart from a checkpoint carries the stored point into the new scene. Done on waking,
-    // before anything in the scene starts or crosses a checkpoint.
+    // Only a restart from a checkpoint carries the stored point, and the silence of its re-crossing,
+    // into the new scene: a crash that failed the level leaves the flag set. Done on waking, before
+    // anything in the scene starts or crosses a checkpoint.
     protected override void Awake()
     {
-        if (!GamePlayUIController.FromRestart) Checkpoint.ClearStoredPoint();
+        if (GamePlayUIController.FromRestart) return;
+        Checkpoint.ClearStoredPoint();
+        GamePlayUIController.CheckPointRevive = false;
     }
 
     protected override void Start()

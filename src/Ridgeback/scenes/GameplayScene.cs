@@ -31,6 +31,7 @@ public static class GameplayScene
         var gui = new GameObject(ControllerObject);
         gui.AddComponent<AudioSource>().playOnAwake = false;
         GamePlayUIController c = gui.AddComponent<GamePlayUIController>();
+        gui.AddComponent<LevelKeys>();
         c.MainCamera = camera.gameObject;
         c.Bikes = Bikes(mode == GamePlayUIController.MountainMode ? start : Vector3.zero, camera);
         c.Rain = Rain(camera.transform);

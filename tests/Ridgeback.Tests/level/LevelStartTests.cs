@@ -66,6 +66,41 @@ public sealed class LevelStartTests
         Assert.False(Shown(Controller.StartCounter));
     }
 
+    [Fact]
+    public void A_level_started_afresh_after_a_restart_from_a_checkpoint_runs_its_countdown_again()
+    {
+        using HeadlessHost host = Start(0, () =>
+        {
+            LevelSelection.Levelno = 3;
+            GamePlayUIController.FromRestart = true;
+        });
+        Assert.True(GamePlayUIController.FromRespawn);
+
+        Controller.ResartBtn();
+        host.Step();
+        host.Step();
+
+        Assert.False(GamePlayUIController.FromRespawn);
+        Assert.True(Shown(Controller.CutseSkipCanvas));
+    }
+
+    [Theory]
+    [InlineData(1.0, 2.0, 2.0 + 2.0 + 0.7 + 4.5)]
+    [InlineData(5.0, 2.0, 2.0 + 0.7 + 4.5)]
+    public void A_stopped_clock_holds_the_cutscene_but_not_the_countdown(double stopAt, double stopFor, double expected)
+    {
+        using HeadlessHost host = Start(0, () => LevelSelection.Levelno = 1);
+        double firstRun = Time.realtimeSinceStartupAsDouble;
+        host.RunSeconds((float)stopAt);
+        Time.timeScale = 0f;
+        host.RunSeconds((float)stopFor);
+        Time.timeScale = 1f;
+
+        double t = SecondsUntil(host, ControlHandedOver, firstRun);
+
+        Assert.InRange(t, expected - 0.001, expected + Frame + 0.001);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]

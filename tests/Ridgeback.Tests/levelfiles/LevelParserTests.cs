@@ -41,7 +41,6 @@ public class LevelParserTests
         { "empty path", "$.terrain[0].path", "[]", "$.terrain[0].path: the path is empty: a line needs at least one piece" },
         { "piece of no kind", "$.terrain[0].path[0]", """{ "length": 5 }""", "$.terrain[0].path[0]: a piece needs one of run, slope, bend, to, drop, bumps" },
         { "negative run", "$.terrain[0].path[0].run", "-5", "$.terrain[0].path[0].run: -5 is out of range: it must lie between 0.05 and 1000" },
-        { "checkpoint at the origin", "$.checkpoints[0].at", "[0, 0]", "$.checkpoints[0].at: a checkpoint at the origin (0, 0) counts as no checkpoint at all; move it" },
         { "checkpoint past the finish", "$.checkpoints[1].at", "[90, 0]", "$.checkpoints[1].at: a checkpoint lies between the start (x = 0) and the finish (x = 80); this one is at x = 90" },
         { "start in the air", "$.start", "[0, 3]", "$.start: not on the ground: the terrain at x = 0 is at y = 0, the point at y = 3" },
         { "start over nothing", "$.start", "[-20, 0]", "$.start: no terrain under x = -20: the bike would fall" },

@@ -108,7 +108,9 @@ public class BodyTriggerTests
         Assert.Equal(moved, Vector3.Distance(bike.transform.position, RunEndFixture.FinishSpot) < 0.01f);
         Assert.Equal(dancing, RunEndFixture.Shown(bike.Dancer));
         Assert.Equal(!dancing, RunEndFixture.Shown(bike.Biker));
-        Assert.Equal(dancing, Camera.main == null);
+        Camera camera = Camera.main!;
+        Assert.Equal(!dancing, camera.GetComponent<SmoothFollow2>()!.enabled);
+        Assert.Equal(dancing, Vector3.Distance(camera.transform.position, RunEndFixture.FinishSpot + BodyTrigger.DanceCameraOffset) < 0.01f);
         Assert.Equal(dancing && !confetti && !over, RunEndFixture.Shown(level.DancerSound));
         Assert.Equal(confetti, RunEndFixture.Shown(level.CompleteCelebration));
     }

@@ -137,12 +137,13 @@ public class RespawnTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_stored_checkpoint_survives_only_a_reload_for_a_restart(bool fromRestart)
+    public void A_stored_checkpoint_and_the_silent_re_crossing_survive_only_a_reload_for_a_restart(bool fromRestart)
     {
         using var fixture = new RunEndFixture(checkpoint: new Vector3(50f, 0f, 0f), checkpointWidth: 1f);
         Checkpoint.lastPoint = Checkpoint3;
         Checkpoint.IsPointStored = true;
         Checkpoint.CheckPointCounter = 2;
+        GamePlayUIController.CheckPointRevive = true;
         GamePlayUIController.FromRestart = fromRestart;
         SceneManager.LoadScene(RunEndFixture.SceneName);
         Assert.True(fixture.RunUntilReloaded(2));
@@ -150,6 +151,7 @@ public class RespawnTests
 
         Assert.Equal(fromRestart, Checkpoint.IsPointStored);
         Assert.Equal(fromRestart ? 2 : 0, Checkpoint.CheckPointCounter);
+        Assert.Equal(fromRestart, GamePlayUIController.CheckPointRevive);
     }
 
     public enum Stored { AtTheOrigin, ElsewhereAhead, None }

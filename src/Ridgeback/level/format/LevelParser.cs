@@ -254,9 +254,7 @@ public static class LevelParser
         {
             string path = LevelReader.Item("$.checkpoints", i) + ".at";
             float x = checkpoints[i].x;
-            if (checkpoints[i] == Vector2.zero)
-                r.Fault(path, "a checkpoint at the origin (0, 0) counts as no checkpoint at all; move it");
-            else if (i > 0 && x <= checkpoints[i - 1].x)
+            if (i > 0 && x <= checkpoints[i - 1].x)
                 r.Fault(path, $"checkpoints are out of order: x = {LevelReader.Show(x)} is not beyond checkpoint {i - 1} (x = {LevelReader.Show(checkpoints[i - 1].x)}); list them left to right");
             else if (x <= startX || x >= finishX)
                 r.Fault(path, $"a checkpoint lies between the start (x = {LevelReader.Show(startX)}) and the finish (x = {LevelReader.Show(finishX)}); this one is at x = {LevelReader.Show(x)}");
