@@ -43,6 +43,8 @@ public partial class UIHandler : Behaviour
 
     /// <summary>The cash labels the cash refresh writes; the main menu's is one of them.</summary>
     public Text? playerCashText;
+    /// <summary>The other screens' cash labels, kept equal to the main menu's.</summary>
+    public Text?[] cashLabels = Array.Empty<Text?>();
 
     private UIPanelHandler[] uIPanelsFlow = Array.Empty<UIPanelHandler>();
     private int uICounter = 1;
@@ -92,7 +94,10 @@ public partial class UIHandler : Behaviour
     /// <summary>Writes the saved cash into every cash label.</summary>
     public void RefreshCash()
     {
-        if (playerCashText != null) playerCashText.text = PlayerPrefs.GetInt(SavedKeys.PlayerCash).ToString(CultureInfo.InvariantCulture);
+        string cash = PlayerPrefs.GetInt(SavedKeys.PlayerCash).ToString(CultureInfo.InvariantCulture);
+        if (playerCashText != null) playerCashText.text = cash;
+        for (int i = 0; i < cashLabels.Length; i++)
+            if (cashLabels[i] != null) cashLabels[i]!.text = cash;
     }
 
     private void TakeReturnFlags()

@@ -3,61 +3,54 @@ using Ridgeback.Platform;
 namespace Ridgeback;
 
 /// <summary>
-/// The level controller's screen objects: the gameplay panel with the riding buttons, the level
-/// caption and the level clock, and every panel the controller shows or hides, hidden at the start.
+/// The level controller's screen objects, each from its builder: the riding screen, the countdown,
+/// the cutscene bars, the pause, fail, revive and result panels, the celebration and the notices,
+/// all hidden at the start but the riding screen (the controller shows what is due).
 /// </summary>
 public static class GameplayHud
 {
     public const string CanvasName = "Gameplay Canvas";
+    public const string ResultCanvasName = "Result Canvas";
+    public const string CelebrationCanvasName = "Celebration Canvas";
+    public const string NoticeCanvasName = "Notice Canvas";
 
-    public static void Build(GamePlayUIController c, bool timeLimit)
+    /// <summary>Canvas orders, bottom to top: riding screen, cutscene bars, pause and fail, results, celebration, notices.</summary>
+    public const int RidingOrder = 10, CutsceneOrder = 15, FailPauseOrder = 20, ResultOrder = 25, CelebrationOrder = 30, NoticeOrder = 40;
+
+    /// <summary>Builds every panel for the level controller <paramref name="c"/> of <paramref name="mode"/>; the revive offer goes to <paramref name="respawn"/>.</summary>
+    public static void Build(GamePlayUIController c, int mode, Respawn respawn)
     {
-        Canvas canvas = UiPanels.Screen(CanvasName, 10);
-        Transform root = canvas.transform;
+        Color accent = UiPalette.Accent(mode);
+        Transform riding = UiPanels.Screen(CanvasName, RidingOrder).transform;
+        GamePlayPanelBuilder.Build(riding, c, timeLimit: mode != GamePlayUIController.RaceMode);
+        CheckpointNoticeBuilder.Build(riding, c, accent);
+        c.ProgressBar = ProgressBar(riding);
+        StartCounterBuilder.Build(riding, c, accent);
+        CutsceneSkipBuilder.Build(c);
 
-        c.GamePlayPanel = Layer(root, "GamePlayPanel", shown: true);
-        RidingStage.Controls(c.GamePlayPanel.transform);
-        c.CurrentLevel = UiBlocks.Label(c.GamePlayPanel.transform, "CurrentLevel", "", 40, true, TextAnchor.MiddleCenter,
-            UiBlocks.Top, new Vector2(0f, -60f), new Vector2(600f, 60f));
-        if (timeLimit) LevelTimer(c.GamePlayPanel.transform);
-        c.CheckpointAnimUI = Layer(c.GamePlayPanel.transform, "CheckpointAnimUI", shown: false);
-        c.ProgressBar = ProgressBar(root);
+        Transform failPause = UiPanels.Screen("failPauseCanvas", FailPauseOrder).transform;
+        c.failPauseCanvas = failPause.gameObject;
+        PausePanelBuilder.Build(failPause, c, accent);
+        FailPanelBuilder.Build(failPause, c, accent);
+        FailPanelMultiPlayerBuilder.Build(failPause, c, accent);
+        RevivePanelBuilder.Parts revive = RevivePanelBuilder.Build(failPause, c, accent, respawn.RespwnCallingWithAd, respawn.CanelReswpan);
+        respawn.RespawnPanel = revive.Root;
+        respawn.fillImage = revive.Fill;
+        respawn.watchvideo = revive.WatchVideo;
 
-        c.StartCounter = Layer(root, "StartCounter", shown: false);
-        c.CutseSkipCanvas = Layer(root, "CutseSkipCanvas", shown: false);
-        c.failPauseCanvas = Layer(root, "failPauseCanvas", shown: true);
-        c.PausePanel = Layer(c.failPauseCanvas.transform, "PausePanel", shown: false);
-        c.FailPanel = Layer(c.failPauseCanvas.transform, "FailPanel", shown: false);
-        c.FailPanelMultiPlayer = Layer(c.failPauseCanvas.transform, "FailPanelMultiPlayer", shown: false);
-        c.FailAnimation = Layer(root, "FailAnimation", shown: false);
-        c.RevivePanel = Layer(root, "RevivePanel", shown: false);
-        c.CompletePanel = Layer(root, "CompletePanel", shown: false);
-        c.CompletePanelMultiPlayer = Layer(root, "CompletePanelMultiPlayer", shown: false);
-        c.RewardPanel = Layer(root, "RewardPanel", shown: false);
-        c.RateUsPanel = Layer(root, "RateUsPanel", shown: false);
-        c.ResetPanel = Layer(root, "ResetPanel", shown: false);
-        c.LessCash = Layer(root, "LessCash", shown: false);
-        c.VideoNotAvailable = Layer(root, "VideoNotAvailable", shown: false);
-        c.BlackScreen = Layer(root, "BlackScreen", shown: false);
-        c.CompleteCelebration = Layer(root, "CompleteCelebration", shown: false);
-    }
+        Transform results = UiPanels.Screen(ResultCanvasName, ResultOrder).transform;
+        CompletePanelBuilder.Build(results, c, accent);
+        CompletePanelMultiPlayerBuilder.Build(results, c, accent);
+        RateUsPanelBuilder.Build(results, c, accent);
+        ResetPanelBuilder.Build(results, c);
+        ResultNoticesBuilder.Build(results, c, accent);
+        // The fail banner sits under the fail panel it leads to, and the notice over everything.
+        c.FailAnimation!.transform.SetParent(failPause, false);
+        c.FailAnimation.transform.SetAsFirstSibling();
+        c.VideoNotAvailable!.transform.SetParent(UiPanels.Screen(NoticeCanvasName, NoticeOrder).transform, false);
 
-    /// <summary>The level's time limit, shown on the gameplay panel; its texts carry the tag the pause hides.</summary>
-    private static void LevelTimer(Transform panel)
-    {
-        var timer = new GameObject("Timer").AddComponent<Timer>();
-        timer.transform.SetParent(panel, false);
-        timer.mins = ClockDigits(panel, "mins", -70f);
-        timer.secs = ClockDigits(panel, "secs", 0f);
-        timer.MilliSecs = ClockDigits(panel, "MilliSecs", 70f);
-    }
-
-    private static Text ClockDigits(Transform panel, string name, float x)
-    {
-        Text digits = UiBlocks.Label(panel, name, "00", 36, true, TextAnchor.MiddleCenter,
-            UiBlocks.TopRight, new Vector2(-220f + x, -60f), new Vector2(64f, 50f));
-        digits.gameObject.tag = GamePlayUIController.TimerTextTag;
-        return digits;
+        FinishCelebrationBuilder.Build(UiPanels.Screen(CelebrationCanvasName, CelebrationOrder).transform, c, accent);
+        TapGuard.Wire(c, failPause.gameObject, results.gameObject);
     }
 
     /// <summary>The race progress bar: a track whose second child groups the AI riders' markers, the first being <c>BikeAI</c>'s.</summary>
@@ -71,12 +64,5 @@ public static class GameplayHud
         UiBlocks.Rect(rivals.transform, "BikeAI2 Marker", UiBlocks.Middle, Vector2.zero, new Vector2(24f, 24f));
         bar.gameObject.SetActive(false);
         return bar.gameObject;
-    }
-
-    private static GameObject Layer(Transform parent, string name, bool shown)
-    {
-        RectTransform layer = UiBlocks.Fill(parent, name);
-        layer.gameObject.SetActive(shown);
-        return layer.gameObject;
     }
 }

@@ -57,8 +57,7 @@ public static class GameplayScene
                 break;
         }
 
-        GameplayHud.Build(c, timeLimit: mode != GamePlayUIController.RaceMode);
-        new GameObject("Respawn").AddComponent<Respawn>().RespawnPanel = c.RevivePanel;
+        GameplayHud.Build(c, mode, new GameObject("Respawn").AddComponent<Respawn>());
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
     }
 
@@ -101,16 +100,14 @@ public static class GameplayScene
         return bike.gameObject;
     }
 
-    /// <summary>Each mountain level's cutscene; the flyover and cutscene rider come with the cutscene builder.</summary>
+    /// <summary>Each mountain level's cutscene, flying its level file's camera path (a default sweep for a slot without a file).</summary>
     private static GameObject?[] CutScenes(LevelSlots levels)
     {
         var cutscenes = new GameObject?[levels.Objects.Length];
+        int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
+        BikeDesign rider = BikeCatalogue.Bikes[(uint)selected < (uint)BikeCatalogue.Bikes.Count ? selected : 0];
         for (int i = 1; i < cutscenes.Length; i++)
-        {
-            var cut = new GameObject("CutScene " + i);
-            cut.SetActive(false);
-            cutscenes[i] = cut;
-        }
+            cutscenes[i] = CutsceneBuilder.Build(i, LevelLibrary.Load(GamePlayUIController.MountainMode, i)?.Cutscene, levels.Start(i), rider);
         return cutscenes;
     }
 

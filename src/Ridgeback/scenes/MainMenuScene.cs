@@ -40,6 +40,13 @@ public static class MainMenuScene
 
         ui.extraUIPanels = new GameObject?[] { SettingsPanelBuilder.Build(sides.transform, ui, music.source) };
         MenuPopupPanels.Build(popups.transform, ui);
+        var labels = new System.Collections.Generic.List<Text?>();
+        for (int i = 0; i < steps.Length; i++)
+        {
+            Transform? pill = i == MainStep ? null : steps[i]!.transform.Find("Cash");
+            if (pill != null) labels.Add(pill.Find("Value")!.gameObject.GetComponent<Text>());
+        }
+        ui.cashLabels = labels.ToArray();
     }
 
     /// <summary>

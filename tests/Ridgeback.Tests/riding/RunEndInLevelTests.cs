@@ -33,12 +33,35 @@ public class RunEndInLevelTests
 
     private static void CrashTheRider(HeadlessHost host)
     {
-        var touch = new GameObject("Rock") { tag = "Ground" };
-        touch.transform.position = Bike.GetComponentInChildren<BodyTrigger>()!.transform.position;
-        BoxCollider box = touch.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(0.3f, 0.3f, 1f);
+        RunEndFixture.TouchRider("Ground");
         Assert.True(RunFor(host, 0.1f, () => Motorcycle_Controller.crash));
+    }
+
+    [Fact]
+    public void The_finish_line_locks_the_wheels_and_12_8_s_of_celebration_later_the_level_completes()
+    {
+        using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Mountain);
+        LevelSelection.Levelno = 1;
+        SceneManager.LoadScene(GameScenes.Mountain);
+        Assert.True(RunFor(host, 15f, () => Level && Level.GamePlayPanel!.activeSelf && Bike), "the level never handed over control");
+        Assert.True(RunFor(host, 60f, () =>
+        {
+            Bike.isAccBtn = true;
+            return BodyTrigger.finish;
+        }), "the bike never reached the finish");
+        float finishedAt = Time.time;
+
+        Assert.False(Bike.isAccBtn && Bike.rearWheel.maxAngularVelocity > 0f);
+        Assert.Equal(0f, Bike.rearWheel.maxAngularVelocity);
+        Assert.False(Level.GamePlayPanel!.activeSelf);
+        Assert.True(RunFor(host, 2f, () => Bike.Dancer!.activeSelf));
+        Assert.InRange(Time.time - finishedAt, 1.8f - Dt, 1.8f + 2f * Dt);
+        GameObject spot = GameObject.FindWithTag(BodyTrigger.FinishPositionTag)!;
+        Assert.True(Vector3.Distance(Bike.transform.position, spot.transform.position) < 0.01f);
+        Assert.True(RunFor(host, 9f, () => Level.CompleteCelebration!.activeSelf), "no confetti");
+        Assert.True(RunFor(host, 4f, () => !Level.CompleteCelebration!.activeSelf));
+        Assert.InRange(Time.time - finishedAt, 12.8f - Dt, 12.8f + 2f * Dt);
+        Assert.True(RunFor(host, 1f, () => Level.CompletePanel!.activeSelf), "no complete panel after the celebration");
     }
 
     [Fact]

@@ -34,8 +34,6 @@ public static class SettingsPanelBuilder
         }
         UiButtons.Icon(c, "Quality Down", MenuArt.Back, UiBlocks.Middle, new Vector2(-60f, -160f), 88f, settings.ShowPrevious);
         UiButtons.Icon(c, "Quality Up", IconArt.Play, UiBlocks.Middle, new Vector2(400f, -160f), 88f, settings.ShowNext);
-        UiBlocks.Label(c, "Quality Hint", "Low draws fewer effects and no smoothing, for slower computers.", 30, bold: false,
-            TextAnchor.MiddleCenter, UiBlocks.Middle, new Vector2(0f, -270f), new Vector2(1100f, 50f), UiPalette.SoftInk);
         panel.Root.SetActive(false);
         return panel.Root;
     }
@@ -44,13 +42,13 @@ public static class SettingsPanelBuilder
         System.Action<float> onSlide, System.Action turnOn, System.Action turnOff)
     {
         Row(c, name, icon, name.ToUpperInvariant(), y);
-        Slider slider = MenuWidgets.Slider(c, name + " Slider", new Vector2(90f, y), 520f, UiPalette.Mountain);
+        Slider slider = MenuWidgets.Slider(c, name + " Slider", new Vector2(20f, y), 440f, UiPalette.Mountain);
         slider.onValueChanged.AddListener(v => onSlide(v));
         Text percent = UiBlocks.Label(c, name + " Percent", "100", 40, bold: true, TextAnchor.MiddleRight, UiBlocks.Middle,
-            new Vector2(430f, y), new Vector2(110f, 60f));
+            new Vector2(320f, y), new Vector2(110f, 60f));
         // "On" is shown while the sound is off (pressing it switches on), "Off" while it plays.
-        Button on = UiButtons.Secondary(c, name + " On", "OFF", null, UiBlocks.Middle, new Vector2(560f, y), 150f, turnOn);
-        Button off = UiButtons.Primary(c, name + " Off", "ON", null, UiPalette.Mountain, UiBlocks.Middle, new Vector2(560f, y), 150f, turnOff);
+        Button on = UiButtons.Secondary(c, name + " On", "OFF", null, UiBlocks.Middle, new Vector2(460f, y), 150f, turnOn);
+        Button off = UiButtons.Primary(c, name + " Off", "ON", null, UiPalette.Mountain, UiBlocks.Middle, new Vector2(460f, y), 150f, turnOff);
         return (slider, percent, on.gameObject, off.gameObject);
     }
 
