@@ -453,6 +453,8 @@ public class GamePlayUIController : Behaviour
 
         SetActive(StartCounter, false);
         SetActive(GamePlayPanel, true);
+        // The countdown held the bike with the finish brake; nothing else would let it go.
+        if (player) player!.ReleaseBrakeLock();
         if (ModeType == RaceMode) EnableRivals(true);
     }
 
