@@ -202,7 +202,7 @@ public class BodyTrigger : Behaviour
         else Debug.LogWarning("BodyTrigger: the level has no object tagged \"" + FinishPositionTag + "\"; the celebration stays where the bike stopped");
         yield return new WaitForSeconds(AfterMoveSeconds);
 
-        StartDance(level, bike ? bike!.body.position : FinishPointsPosition);
+        StartDance(level, spot || !bike ? FinishPointsPosition : bike!.body.position);
         yield return new WaitForSeconds(DanceSeconds);
 
         if (level)
