@@ -50,6 +50,8 @@ public sealed class UiSystem : EngineSystem
         ReleaseLostHolds();
         Collect();
         _pointers.Dispatch(Input, _tree, this);
+        // Keys reach the game's screens only while no full-screen advert covers them.
+        if (Input.GameInputBlocked) return;
         List<Button> hotkeys = _tree.HotkeyButtons;
         for (int i = 0; i < hotkeys.Count; i++) hotkeys[i].ReadHotkey(Input);
         _navigator.Update(Input, _tree, typing: FocusedField != null);
