@@ -1,3 +1,4 @@
+using System;
 using System.Diagnostics;
 using Raylib_cs;
 
@@ -49,6 +50,7 @@ public static class WindowHost
                 bool last = options.Frames.HasValue && frames >= options.Frames.Value;
                 if (last && options.Screenshot != null) ok = RaylibScreenshot.Save(options.Screenshot);
                 Raylib.EndDrawing();
+                if (frames == 1) LogFirstFrame();
                 if (last) break;
             }
             double seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
@@ -61,6 +63,13 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         return ok ? 0 : 1;
+    }
+
+    /// <summary>How long the player waited for the first picture, from the start of the process.</summary>
+    private static void LogFirstFrame()
+    {
+        TimeSpan since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Debug.Log($"window: first frame drawn {since.TotalMilliseconds:F0} ms after launch");
     }
 
     /// <summary>The systems only the window has, one line each; the scene's own lists come first.</summary>
