@@ -9,7 +9,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Ridgeback [--headless] [--frames N] [--scene NAME] [--data-dir DIR]\n" +
         "                 [--screenshot FILE.png --frames N] [--device-memory MB] [--seed N]\n" +
-        "                 [--no-vsync] [--autopilot NAME]\n" +
+        "                 [--no-vsync] [--autopilot NAME] [--perf]\n" +
         "  --headless          run without a window, GL or audio device (needs --frames)\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --scene NAME        start in another registered scene instead of the first one\n" +
@@ -18,7 +18,9 @@ public static class CommandLine
         "  --device-memory MB  report this much system memory to the game\n" +
         "  --seed N            seed the random source\n" +
         "  --no-vsync          draw as fast as possible: no vertical sync, no frame-rate cap\n" +
-        "  --autopilot NAME    let a script ride the test track (the game names its scripts)";
+        "  --autopilot NAME    let a script ride the test track (the game names its scripts)\n" +
+        "  --perf              log frames per second, where each frame's time goes and the start-up times\n" +
+        "                      (F3 shows the figures on screen in any run)";
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -37,6 +39,7 @@ public static class CommandLine
                 case "--seed": o.Seed = Int(a, Value(args, ref i)); break;
                 case "--no-vsync": o.NoVsync = true; break;
                 case "--autopilot": o.Autopilot = Value(args, ref i); break;
+                case "--perf": o.Perf = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new CommandLineException($"unknown option '{a}'");
             }

@@ -14,5 +14,7 @@ public sealed class LaunchOptions
     public bool NoVsync { get; set; }
     /// <summary>A named riding script for the test track (development aid).</summary>
     public string? Autopilot { get; set; }
+    /// <summary>Log the frame-cost report and the start-up times.</summary>
+    public bool Perf { get; set; }
     public bool Help { get; set; }
 }

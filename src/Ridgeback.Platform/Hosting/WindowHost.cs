@@ -15,6 +15,8 @@ public static class WindowHost
 
     public static int Run(GameSetup game, LaunchOptions options, string dataDir)
     {
+        var report = new FrameCostReport(options.Perf);
+        double hostEntered = report.SinceLaunch;
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -26,8 +28,12 @@ public static class WindowHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        double windowOpen = report.SinceLaunch;
 
         Engine engine = AppStart.Start(game, options.Scene, dataDir, rethrowExceptions: false, e => AddWindowSystems(e, options));
+        double engineReady = report.SinceLaunch;
+        engine.CostMeter = report.Meter;
+        report.Meter.Restart();
         bool ok = true;
         int frames = 0;
         long started = Stopwatch.GetTimestamp();
@@ -41,11 +47,16 @@ public static class WindowHost
                 frames++;
                 bool last = options.Frames.HasValue && frames >= options.Frames.Value;
                 if (last && options.Screenshot != null) ok = RaylibScreenshot.Save(options.Screenshot);
+                report.DrawOverlay();
                 Raylib.EndDrawing();
+                report.Meter.Mark(FramePhase.GpuAndPresent);
+                report.EndFrame();
+                if (frames == 1) report.StartUp(hostEntered, windowOpen, engineReady, report.SinceLaunch);
                 if (last) break;
             }
             double seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
             Debug.Log($"window: {frames} frames in {seconds:F2} s, {frames / seconds:F1} frames per second");
+            report.Finish();
         }
         finally
         {
