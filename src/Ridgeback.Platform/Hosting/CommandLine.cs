@@ -9,7 +9,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Ridgeback [--headless] [--frames N] [--scene NAME] [--data-dir DIR]\n" +
         "                 [--screenshot FILE.png --frames N] [--device-memory MB] [--seed N]\n" +
-        "                 [--no-vsync] [--autopilot NAME] [--perf]\n" +
+        "                 [--no-vsync] [--autopilot NAME] [--perf] [--quality N]\n" +
         "  --headless          run without a window, GL or audio device (needs --frames)\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --scene NAME        start in another registered scene instead of the first one\n" +
@@ -20,7 +20,8 @@ public static class CommandLine
         "  --no-vsync          draw as fast as possible: no vertical sync, no frame-rate cap\n" +
         "  --autopilot NAME    let a script ride the test track (the game names its scripts)\n" +
         "  --perf              log frames per second, where each frame's time goes and the start-up times\n" +
-        "                      (F3 shows the figures on screen in any run)";
+        "                      (F3 shows the figures on screen in any run)\n" +
+        "  --quality N         start the window at graphics quality level N (0 low, 1 medium, 2 high)";
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -40,6 +41,7 @@ public static class CommandLine
                 case "--no-vsync": o.NoVsync = true; break;
                 case "--autopilot": o.Autopilot = Value(args, ref i); break;
                 case "--perf": o.Perf = true; break;
+                case "--quality": o.Quality = QualityLevel(a, Value(args, ref i)); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new CommandLineException($"unknown option '{a}'");
             }
@@ -61,6 +63,13 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)
             ? v
             : throw new CommandLineException($"{option} needs a whole number, got '{text}'");
+
+    private static int QualityLevel(string option, string text)
+    {
+        int v = Int(option, text);
+        int highest = QualitySettings.names.Length - 1;
+        return v >= 0 && v <= highest ? v : throw new CommandLineException($"{option} needs a level from 0 to {highest}, got '{text}'");
+    }
 
     private static int PositiveInt(string option, string text)
     {

@@ -16,5 +16,7 @@ public sealed class LaunchOptions
     public string? Autopilot { get; set; }
     /// <summary>Log the frame-cost report and the start-up times.</summary>
     public bool Perf { get; set; }
+    /// <summary>The graphics quality level the window starts at, instead of the highest.</summary>
+    public int? Quality { get; set; }
     public bool Help { get; set; }
 }

@@ -17,7 +17,8 @@ public static class WindowHost
     {
         var report = new FrameCostReport(options.Perf);
         double hostEntered = report.SinceLaunch;
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampled window: antialiasing follows the quality level in an off-screen buffer.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -28,6 +29,7 @@ public static class WindowHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        var antialiasing = new RaylibMultisampleTarget(GlDriver.RendererName());
         double windowOpen = report.SinceLaunch;
 
         Engine engine = AppStart.Start(game, options.Scene, dataDir, rethrowExceptions: false, e => AddWindowSystems(e, options));
@@ -42,8 +44,10 @@ public static class WindowHost
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
             {
                 Raylib.BeginDrawing();
+                antialiasing.BeginFrame(QualitySettings.GetQualityLevel());
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 engine.Tick(Raylib.GetFrameTime());
+                antialiasing.Resolve();
                 frames++;
                 bool last = options.Frames.HasValue && frames >= options.Frames.Value;
                 if (last && options.Screenshot != null) ok = RaylibScreenshot.Save(options.Screenshot);
@@ -62,6 +66,7 @@ public static class WindowHost
         {
             // Also after a crash in a system: the saved data is flushed and GPU resources are freed before the window goes.
             engine.Shutdown();
+            antialiasing.Free();
             Raylib.CloseWindow();
         }
         return ok ? 0 : 1;
@@ -70,6 +75,7 @@ public static class WindowHost
     /// <summary>The systems only the window has, one line each; the scene's own lists come first.</summary>
     public static void AddWindowSystems(Engine engine, LaunchOptions options)
     {
+        if (options.Quality.HasValue) QualitySettings.SetQualityLevel(options.Quality.Value);
         RenderWorld world = engine.GetOrAddSystem<RenderWorld>();
         engine.AddSystem(new RaylibWindow(engine, options.NoVsync));
         engine.AddSystem(new RaylibSceneRenderer(world));

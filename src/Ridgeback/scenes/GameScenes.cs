@@ -10,5 +10,6 @@ public static class GameScenes
     public static SceneRegistry Build() => new SceneRegistry()
         .Add(Start, StartScene.Build)
         .Add(ShowcaseScene.Name, ShowcaseScene.Build)
-        .Add(RideTestScene.Name, RideTestScene.Build);
+        .Add(RideTestScene.Name, RideTestScene.Build)
+        .Add(RideTestScene.DoubleName, RideTestScene.BuildDouble);
 }

@@ -5,11 +5,13 @@ namespace Ridgeback;
 /// <summary>
 /// A test track for riding by hand: level ground, rollers, a 25° climb to a plateau, a 3 m drop, a
 /// mud patch, a 30° kicker to a table and a downhill landing, then crates and barrels before a wall.
-/// The bike is the one selected in the garage.
+/// The bike is the one selected in the garage. "RideTestDouble" is the same track twice over, end
+/// to end, for measuring that a longer level costs no more to draw.
 /// </summary>
 public static class RideTestScene
 {
     public const string Name = "RideTest";
+    public const string DoubleName = "RideTestDouble";
 
     private static readonly Color Grass = new(0.38f, 0.6f, 0.28f);
     private static readonly Color Dirt = new(0.45f, 0.34f, 0.22f);
@@ -17,39 +19,54 @@ public static class RideTestScene
     private static readonly Color Wood = new(0.62f, 0.44f, 0.24f);
     private static readonly Color Steel = new(0.75f, 0.2f, 0.16f);
 
-    public static void Build()
+    private static readonly Vector2 TrackStart = new(-20f, 0f);
+
+    public static void Build() => Build(1);
+
+    public static void BuildDouble() => Build(2);
+
+    private static void Build(int copies)
     {
         RidingStage.Sky();
-        (Vector2 mudStart, Vector2 runOut) = Track();
-        Mud(mudStart);
-        Props(runOut);
-        Hills();
+        var scenery = new System.Collections.Generic.List<GameObject>();
+        Vector2 start = TrackStart;
+        for (int i = 0; i < copies; i++)
+        {
+            (Vector2 mudStart, Vector2 runOut, Vector2 end) = Track(start, scenery);
+            Mud(mudStart);
+            Props(runOut);
+            start = end;
+        }
+        float copyLength = (start.x - TrackStart.x) / copies;
+        scenery.Add(Hills(HillsEnd + copyLength * (copies - 1)));
+        StaticBatching.Combine(scenery.ToArray());
         int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
         BikeDesign design = BikeCatalogue.Bikes[(uint)selected < (uint)BikeCatalogue.Bikes.Count ? selected : 0];
         RidingStage.Build(design, Vector3.zero);
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
     }
 
-    /// <summary>Builds the ground in three strips around the mud; returns where the mud and the level run-out begin.</summary>
-    private static (Vector2 mudStart, Vector2 runOut) Track()
+    /// <summary>Builds the ground in three strips around the mud; returns where the mud, the run-out and the track end.</summary>
+    private static (Vector2 mudStart, Vector2 runOut, Vector2 end) Track(Vector2 start, System.Collections.Generic.List<GameObject> scenery)
     {
-        var toMud = new TrackLine(new Vector2(-20f, 0f)).Run(45f)
+        var toMud = new TrackLine(start).Run(45f)
             .Bumps(5, 3f, 0.25f).Run(10f)
             .Bend(25f, 4f).Run(14f).Bend(0f, 4f).Run(12f)
             .Drop(3f).Run(10f);
-        GroundStrip.Build("Ground", toMud.ToArray(), PartShapes.Paint(Grass, "Grass"));
+        scenery.Add(GroundStrip.Build("Ground", toMud.ToArray(), PartShapes.Paint(Grass, "Grass")));
 
         var mud = new TrackLine(toMud.End).Run(MudLength);
         GameObject mudGround = GroundStrip.Build("Mud Ground", mud.ToArray(), PartShapes.Paint(MudColour, "Mud"));
         mudGround.GetComponent<EdgeChainCollider>()!.sharedMaterial = new PhysicMaterial("Mud") { friction = 0.3f };
+        scenery.Add(mudGround);
 
         var rest = new TrackLine(mud.End).Run(30f)
             .Bend(30f, 6f).Run(2f).Slope(-70f, 2f).Slope(0f, 4f).Slope(70f, 2f).Slope(0f, 16f)
             .Bend(-30f, 6f).Run(24f).Bend(0f, 16f);
         Vector2 runOut = rest.End;
         rest.Run(45f).Drop(-2.5f).Run(30f);
-        GroundStrip.Build("Ground After Mud", rest.ToArray(), PartShapes.Paint(Dirt, "Dirt"));
-        return (toMud.End, runOut);
+        scenery.Add(GroundStrip.Build("Ground After Mud", rest.ToArray(), PartShapes.Paint(Dirt, "Dirt")));
+        return (toMud.End, runOut, rest.End);
     }
 
     private const float MudLength = 9f;
@@ -86,15 +103,18 @@ public static class RideTestScene
         prop.AddComponent<Rigidbody>().mass = mass;
     }
 
+    private const float HillsEnd = 450f;
+
     /// <summary>Distant hills to give the ride a sense of speed; drawn only.</summary>
-    private static void Hills()
+    private static GameObject Hills(float end)
     {
         var line = new System.Collections.Generic.List<Vector2>();
-        for (float x = -150f; x <= 450f; x += 10f)
+        for (float x = -150f; x <= end; x += 10f)
             line.Add(new Vector2(x, 10f + 5f * Mathf.Sin(x * 0.03f) + 2.5f * Mathf.Sin(x * 0.11f + 1f)));
         var hills = new GameObject("Hills");
         hills.transform.position = new Vector3(0f, -30f, 70f);
         hills.AddComponent<MeshFilter>().sharedMesh = StripMesh.Extrude(line, 60f, 40f);
         hills.AddComponent<MeshRenderer>().sharedMaterial = PartShapes.Paint(new Color(0.33f, 0.48f, 0.32f), "Hills");
+        return hills;
     }
 }

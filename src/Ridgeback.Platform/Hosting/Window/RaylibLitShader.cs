@@ -7,7 +7,8 @@ namespace Ridgeback.Platform;
 
 /// <summary>
 /// The mesh shader: texture times colour, Lambert shading from one directional light plus
-/// ambient light, optional linear fog, and texture offset and scale.
+/// ambient light, optional linear fog, and texture offset and scale. A value goes to the GPU
+/// only when it differs from the one already there.
 /// </summary>
 internal sealed class RaylibLitShader
 {
@@ -58,6 +59,7 @@ internal sealed class RaylibLitShader
         """;
 
     private readonly int _texTransform, _sunDirection, _sunColor, _ambient, _viewPosition, _fogColor, _fogRange;
+    private readonly ShaderValueCache _values = new();
 
     public RaylibLitShader()
     {
@@ -85,17 +87,15 @@ internal sealed class RaylibLitShader
         }
         Color a = RenderSettings.ambientLight;
         Color f = RenderSettings.fogColor;
-        Set(_sunDirection, direction);
-        Set(_sunColor, color);
-        Set(_ambient, new GlVector3(a.r, a.g, a.b));
-        Raylib.SetShaderValue(Shader, _fogColor, new GlVector4(f.r, f.g, f.b, RenderSettings.fog ? 1f : 0f), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _fogRange, new GlVector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec2);
+        _values.Set(Shader, _sunDirection, direction);
+        _values.Set(Shader, _sunColor, color);
+        _values.Set(Shader, _ambient, new GlVector3(a.r, a.g, a.b));
+        _values.Set(Shader, _fogColor, new GlVector4(f.r, f.g, f.b, RenderSettings.fog ? 1f : 0f));
+        _values.Set(Shader, _fogRange, new GlVector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
     }
 
-    public void SetViewPosition(GlVector3 eye) => Set(_viewPosition, eye);
+    public void SetViewPosition(GlVector3 eye) => _values.Set(Shader, _viewPosition, eye);
 
     public void SetTextureTransform(Vector2 scale, Vector2 offset) =>
-        Raylib.SetShaderValue(Shader, _texTransform, new GlVector4(scale.x, scale.y, offset.x, offset.y), ShaderUniformDataType.Vec4);
-
-    private void Set(int location, GlVector3 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
+        _values.Set(Shader, _texTransform, new GlVector4(scale.x, scale.y, offset.x, offset.y));
 }

@@ -8,8 +8,9 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Ridgeback.Platform;
 
 /// <summary>
-/// Draws the scene through every live camera, lowest depth first: the camera's clear (sky,
-/// colour or depth only), opaque meshes, see-through meshes far to near, then particles.
+/// Draws the scene through every live camera, lowest depth first: the camera's clear (colour or
+/// depth only; the window has cleared both before the first), opaque meshes, the sky behind them,
+/// see-through meshes far to near, then particles.
 /// </summary>
 internal sealed unsafe class RaylibSceneRenderer : EngineSystem
 {
@@ -31,6 +32,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
     private readonly RaylibMeshCache _meshes = new();
     private readonly RaylibTextureCache _textures = new();
     private readonly RaylibLitShader _shader = new();
+    private readonly RaylibSky _sky = new();
     private readonly List<Camera> _byDepth = new();
     private readonly List<SeeThroughDraw> _seeThrough = new();
     private readonly Material _fallback = new() { name = "Fallback" };
@@ -50,8 +52,8 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         Camera.SortByDepth(_world.Cameras, _byDepth);
         if (_byDepth.Count == 0) return;
         _shader.SetLighting(_world.Sun);
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], w, h);
+        int height = Raylib.GetRenderHeight();
+        for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], height, first: i == 0);
     }
 
     public override void EndFrame()
@@ -67,11 +69,12 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
         Raylib.UnloadMaterial(_material);
         _textures.UnloadAll();
+        _sky.Unload();
     }
 
-    private void DrawCamera(Camera camera, int width, int height)
+    private void DrawCamera(Camera camera, int height, bool first)
     {
-        Clear(camera, width, height);
+        Clear(camera, first);
         Transform t = camera.transform;
         (GlVector3 eye, GlVector3 target, GlVector3 up) = GlFrame.View(t.position, t.rotation);
         // A far plane at or before the near one (a camera told to show nothing) must not break the projection.
@@ -82,8 +85,10 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         _shader.SetViewPosition(eye);
 
         _seeThrough.Clear();
+        var volume = ViewVolume.Of(camera);
         List<Renderer> renderers = _world.Renderers;
-        for (int i = 0; i < renderers.Count; i++) DrawOrQueue(renderers[i], camera, eye);
+        for (int i = 0; i < renderers.Count; i++) DrawOrQueue(renderers[i], camera, volume, eye);
+        if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) _sky.Draw(camera, RenderSettings.skybox, height);
 
         Rlgl.DisableDepthMask();
         _seeThrough.Sort(FarFirst);
@@ -98,13 +103,14 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         Raylib.EndMode3D();
     }
 
-    private void Clear(Camera camera, int width, int height)
+    /// <summary>The first camera's picture and depth are already clear: the window cleared both.</summary>
+    private static void Clear(Camera camera, bool first)
     {
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox when RenderSettings.skybox != null:
-                RaylibSky.Draw(camera, RenderSettings.skybox, width, height);
-                ClearDepthOnly();
+                // The sky is painted behind this camera's meshes once they are drawn.
+                if (!first) ClearDepthOnly();
                 break;
             case CameraClearFlags.Skybox or CameraClearFlags.SolidColor:
                 Color bg = camera.backgroundColor;
@@ -112,7 +118,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
                 Raylib.ClearBackground(RaylibColors.ToRaylib(bg));
                 break;
             case CameraClearFlags.Depth:
-                ClearDepthOnly();
+                if (!first) ClearDepthOnly();
                 break;
         }
     }
@@ -126,14 +132,19 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    private void DrawOrQueue(Renderer r, Camera camera, GlVector3 eye)
+    private void DrawOrQueue(Renderer r, Camera camera, in ViewVolume volume, GlVector3 eye)
     {
         if (!r.enabled || (camera.cullingMask & (1 << r.gameObject.layer)) == 0) return;
         Mesh? mesh = r.MeshToDraw;
+        // Uploaded even while out of view, so that riding into view never waits for an upload.
         if (mesh == null || !_meshes.TryGet(mesh, out RlMesh gpu)) return;
         Transform t = r.transform;
-        Vector3 position = t.position;
-        System.Numerics.Matrix4x4 model = GlFrame.Model(position, t.rotation, t.lossyScale);
+        Vector3 position = t.position, scale = t.lossyScale;
+        Quaternion rotation = t.rotation;
+        (Vector3 center, float radius) = mesh.BoundingSphere;
+        float largest = MathF.Max(MathF.Abs(scale.x), MathF.Max(MathF.Abs(scale.y), MathF.Abs(scale.z)));
+        if (!volume.MaySee(position + rotation * Vector3.Scale(center, scale), radius * largest)) return;
+        System.Numerics.Matrix4x4 model = GlFrame.Model(position, rotation, scale);
         Material?[] materials = r.sharedMaterials;
         for (int m = 0; m < materials.Length; m++)
         {
