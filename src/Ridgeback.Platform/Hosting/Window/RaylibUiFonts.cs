@@ -17,6 +17,8 @@ internal sealed unsafe class RaylibUiFonts : IFontMetrics
 
     private readonly Dictionary<int, float> _regularAdvance = new();
     private readonly Dictionary<int, float> _boldAdvance = new();
+    private readonly Dictionary<int, int> _regularIndex = new();
+    private readonly Dictionary<int, int> _boldIndex = new();
     private readonly float _regularFallback, _boldFallback;
     private readonly bool _loaded;
 
@@ -36,8 +38,8 @@ internal sealed unsafe class RaylibUiFonts : IFontMetrics
             Regular = Bold = Raylib.GetFontDefault();
             LineHeight = 1f;
         }
-        _regularFallback = Measure(Regular, codepoints, _regularAdvance);
-        _boldFallback = Measure(Bold, codepoints, _boldAdvance);
+        _regularFallback = Measure(Regular, codepoints, _regularAdvance, _regularIndex);
+        _boldFallback = Measure(Bold, codepoints, _boldAdvance, _boldIndex);
     }
 
     public Font Regular { get; }
@@ -47,6 +49,19 @@ internal sealed unsafe class RaylibUiFonts : IFontMetrics
     public float Advance(int codepoint, FontStyle style) => style == FontStyle.Bold
         ? _boldAdvance.GetValueOrDefault(codepoint, _boldFallback)
         : _regularAdvance.GetValueOrDefault(codepoint, _regularFallback);
+
+    /// <summary>
+    /// The glyph of a character in the style's font, without raylib's search through every glyph;
+    /// a character the font lacks gets the glyph raylib draws for it.
+    /// </summary>
+    public int GlyphIndex(int codepoint, FontStyle style)
+    {
+        Dictionary<int, int> known = style == FontStyle.Bold ? _boldIndex : _regularIndex;
+        if (known.TryGetValue(codepoint, out int index)) return index;
+        index = Raylib.GetGlyphIndex(style == FontStyle.Bold ? Bold : Regular, codepoint);
+        known[codepoint] = index;
+        return index;
+    }
 
     public void Unload()
     {
@@ -64,12 +79,13 @@ internal sealed unsafe class RaylibUiFonts : IFontMetrics
     }
 
     /// <summary>Fills the advances (in font sizes) and returns the one of '?', which raylib draws for a missing character.</summary>
-    private float Measure(Font font, int[] codepoints, Dictionary<int, float> advances)
+    private float Measure(Font font, int[] codepoints, Dictionary<int, float> advances, Dictionary<int, int> indices)
     {
         float scale = LineHeight / font.BaseSize;
         foreach (int cp in codepoints)
         {
             int i = Raylib.GetGlyphIndex(font, cp);
+            indices[cp] = i;
             int advance = font.Glyphs[i].AdvanceX;
             advances[cp] = (advance != 0 ? advance : font.Recs[i].Width) * scale;
         }
