@@ -9,5 +9,10 @@ public static class RidgebackGame
     {
         BuildScenes = GameScenes.Build,
         StateAssemblies = new[] { typeof(RidgebackGame).Assembly },
+        Preload = static () =>
+        {
+            RoundButtonArt.Prepare();
+            BikeTemplates.PrepareEngineSound();
+        },
     };
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Threading.Tasks;
 using Raylib_cs;
 
 namespace Ridgeback.Platform;
@@ -17,6 +18,9 @@ public static class WindowHost
     {
         var report = new FrameCostReport(options.Perf);
         double hostEntered = report.SinceLaunch;
+        // The UI's glyphs and the game's generated art are made on worker threads while the window and GL context open.
+        RaylibUiFonts.BeginLoading();
+        Task? preload = game.Preload == null ? null : Task.Run(game.Preload);
         // No multisampled window: antialiasing follows the quality level in an off-screen buffer.
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
@@ -31,6 +35,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         var antialiasing = new RaylibMultisampleTarget(GlDriver.RendererName());
         double windowOpen = report.SinceLaunch;
+        WaitForPreload(preload);
 
         Engine engine = AppStart.Start(game, options.Scene, dataDir, rethrowExceptions: false, e => AddWindowSystems(e, options));
         double engineReady = report.SinceLaunch;
@@ -70,6 +75,19 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         return ok ? 0 : 1;
+    }
+
+    /// <summary>A failed preload is only logged: whatever it did not make is made when first used.</summary>
+    private static void WaitForPreload(Task? preload)
+    {
+        try
+        {
+            preload?.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Debug.LogError($"start-up: preparing the game's art and sounds failed: {e.InnerException?.Message}");
+        }
     }
 
     /// <summary>The systems only the window has, one line each; the scene's own lists come first.</summary>

@@ -48,6 +48,19 @@ public static class RoundButtonArt
     /// <summary>The reverse button at rest: the dark face with a white back arrow.</summary>
     public static Sprite ReverseReleased => _reverseReleased ??= Draw("reverse released", DiskColor(Face, Rim, BackArrowCover, Color.white));
 
+    /// <summary>Makes every picture now (the window host does it on a worker thread while the window opens).</summary>
+    public static void Prepare()
+    {
+        _ = Disk;
+        _ = Glow;
+        _ = Throttle;
+        _ = Brake;
+        _ = LeanBack;
+        _ = LeanForward;
+        _ = ReverseHeld;
+        _ = ReverseReleased;
+    }
+
     private static Sprite Draw(string name, Func<Vector2, Color> shade) =>
         Sprite.Create(name, Size, Size, (x, y) => shade(new Vector2((x + 0.5f) * Pixel - 1f, (y + 0.5f) * Pixel - 1f)));
 
