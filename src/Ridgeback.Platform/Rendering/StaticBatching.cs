@@ -7,8 +7,9 @@ namespace Ridgeback.Platform;
 /// Merges a level's static geometry (terrain strips, decorations) into a few meshes, so that a
 /// level with hundreds of pieces costs a handful of draws, and only the pieces near the camera are
 /// drawn. Call once the level is built. Every enabled, opaque mesh under the given roots joins in:
-/// triangles are gathered by material, layer and a cell of <see cref="CellSize"/> metres around
-/// them, each group becomes one mesh (more past the 16-bit vertex limit) on an object under
+/// pieces are gathered by material, layer and the cell of <see cref="CellSize"/> metres their
+/// middle is in (a piece larger than a cell is cut up by the cells its triangles are in), so
+/// that what is off screen can still be left out; each group becomes one mesh (more past the 16-bit vertex limit) on an object under
 /// "Static Batches", and the pieces' own renderers are switched off. The pieces keep their
 /// colliders and behaviours, but moving them, hiding them or changing their look no longer shows:
 /// mark only what stays put as it is.
@@ -79,6 +80,10 @@ public static class StaticBatching
         Vector2[] uv = mesh.uv;
         var world = new Vector3[v.Length];
         for (int i = 0; i < v.Length; i++) world[i] = position + rotation * Vector3.Scale(v[i], scale);
+        (Vector3 center, float radius) = mesh.BoundingSphere;
+        float largest = MathF.Max(MathF.Abs(scale.x), MathF.Max(MathF.Abs(scale.y), MathF.Abs(scale.z)));
+        bool cutUp = radius * largest > CellSize * 0.5f;
+        Vector3 middle = position + rotation * Vector3.Scale(center, scale);
         int[] tri = mesh.triangles;
         var remap = new Dictionary<Group, int[]>();
 
@@ -88,8 +93,8 @@ public static class StaticBatching
             for (int k = 0; k + 2 < tri.Length; k += 3)
             {
                 int a = tri[k], b = mirrored ? tri[k + 2] : tri[k + 1], c = mirrored ? tri[k + 1] : tri[k + 2];
-                Vector3 centroid = (world[a] + world[b] + world[c]) / 3f;
-                Group g = GroupFor(groups, new GroupKey(material!, r.gameObject.layer, Cell(centroid.x), Cell(centroid.y), Cell(centroid.z)));
+                Vector3 at = cutUp ? (world[a] + world[b] + world[c]) / 3f : middle;
+                Group g = GroupFor(groups, new GroupKey(material!, r.gameObject.layer, Cell(at.x), Cell(at.y), Cell(at.z)));
                 if (g.Vertices.Count + 3 > Mesh.MaxVertices) { Finish(g); remap.Remove(g); }
                 if (!remap.TryGetValue(g, out int[]? map))
                 {

@@ -13,6 +13,8 @@ public class LauncherTests
     [InlineData("--headless", "--frames", "ten")]
     [InlineData("--headless", "--frames", "5", "--scene", "NoSuchScene")]
     [InlineData("--screenshot", "x.png")]            // no frame count
+    [InlineData("--quality", "3")]                   // levels run 0 to 2
+    [InlineData("--quality", "-1")]
     public void Bad_command_lines_exit_with_code_2(params string[] args)
     {
         Assert.Equal(2, Launcher.Run(args));

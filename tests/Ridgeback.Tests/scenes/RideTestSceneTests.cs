@@ -30,6 +30,19 @@ public class RideTestSceneTests
     }
 
     [Fact]
+    public void The_scenery_is_merged_and_the_doubled_track_has_twice_the_ground()
+    {
+        using var host = new HeadlessHost(RidgebackGame.Setup, RideTestScene.Name);
+        GameObject[] ground = GameObject.FindGameObjectsWithTag("Ground");
+        Assert.All(ground, g => Assert.False(g.GetComponent<MeshRenderer>()!.enabled));
+        Assert.NotNull(GameObject.Find(StaticBatching.BatchRootName));
+
+        host.Engine.LoadSceneNow(RideTestScene.DoubleName);
+        Assert.Equal(2 * ground.Length, GameObject.FindGameObjectsWithTag("Ground").Length);
+        Assert.Equal(2, GameObject.FindGameObjectsWithTag("Mud").Length);
+    }
+
+    [Fact]
     public void The_bike_is_the_one_selected_in_the_garage()
     {
         using var host = new HeadlessHost(RidgebackGame.Setup, null);
