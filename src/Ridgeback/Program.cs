@@ -8,7 +8,10 @@ namespace Ridgeback
 {
     internal static class Launcher
     {
-        public static int Run(string[] args)
+        public static int Run(string[] args) => Run(args, LevelLibrary.DefaultFolder);
+
+        /// <summary>Runs the game with its level files taken from <paramref name="levelFolder"/>.</summary>
+        public static int Run(string[] args, string levelFolder)
         {
             LaunchOptions options;
             try
@@ -26,6 +29,23 @@ namespace Ridgeback
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
             }
+            if (options.CheckLevels) return LevelCheck.Run(options.CheckLevelsFolder ?? levelFolder, Console.Out);
+            // Every level is checked before anything opens: a bad file stops the game here, before
+            // the save store is touched, rather than half-way through a ride.
+            LevelLibrary levels = LevelLibrary.Check(levelFolder);
+            if (!levels.Ok)
+            {
+                foreach (string fault in levels.Faults) Console.Error.WriteLine(fault);
+                Console.Error.WriteLine($"Ridgeback: refusing to start: {LevelCheck.Summary(levels)}");
+                return 2;
+            }
+            LevelLibrary.Open(levels);
+            if (options.Level != null && LevelTestScene.Find(levels, options.Level) == null)
+            {
+                Console.Error.WriteLine($"Ridgeback: no level file '{options.Level}.json' in {levelFolder}");
+                return 2;
+            }
+            LevelTestScene.LevelName = options.Level;
             if (options.Scene != null && GameScenes.Build().IndexOf(options.Scene) < 0)
             {
                 Console.Error.WriteLine($"Ridgeback: unknown scene '{options.Scene}'. Scenes: {string.Join(", ", GameScenes.Build().Names)}");
@@ -33,20 +53,33 @@ namespace Ridgeback
             }
             if (options.Autopilot != null && !RideAutopilot.Knows(options.Autopilot))
             {
-                Console.Error.WriteLine($"Ridgeback: unknown autopilot '{options.Autopilot}'. Scripts: {RideAutopilot.Throttle}, {RideAutopilot.Crash}");
+                Console.Error.WriteLine($"Ridgeback: unknown autopilot '{options.Autopilot}'. Scripts: {RideAutopilot.Throttle}, {RideAutopilot.Crash}, {RideAutopilot.Simple}, {RideAutopilot.Wipeout}");
                 return 2;
             }
             RideAutopilot.Script = options.Autopilot;
             if (options.Seed.HasValue) Platform.Random.InitState(options.Seed.Value);
             SystemInfo.OverrideSystemMemorySize(options.DeviceMemoryMb);
-            string dataDir = DataFolder.Resolve(options.DataDir);
+            string dataDir;
             try
             {
-                return options.Headless ? RunHeadless(options, dataDir) : WindowHost.Run(RidgebackGame.Setup, options, dataDir);
+                dataDir = DataFolder.Resolve(options.DataDir);
+                // Taken before any window opens, so an unwritable folder is refused here; when another
+                // game holds it, this run goes on without saving and says so.
+                DataFolderLock.Take(dataDir);
+            }
+            catch (DataFolderException e)
+            {
+                Console.Error.WriteLine($"Ridgeback: {e.Message}");
+                return 2;
+            }
+            try
+            {
+                return CrashReport.Run(() => options.Headless ? RunHeadless(options, dataDir) : WindowHost.Run(RidgebackGame.Setup, options, dataDir));
             }
             finally
             {
                 Debug.Close();
+                DataFolderLock.Release();
             }
         }
 

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.Text;
 using Ridgeback.Platform;
 
@@ -76,7 +77,7 @@ public static class ReplayScene
         {
             text.Append(rb.name);
             foreach (float f in new[] { rb.position.x, rb.position.y, rb.rotation.z, rb.rotation.w, rb.velocity.x, rb.velocity.y, rb.angularVelocity.z })
-                text.Append(' ').Append(BitConverter.SingleToInt32Bits(f).ToString("X8"));
+                text.Append(' ').Append(BitConverter.SingleToInt32Bits(f).ToString("X8", CultureInfo.InvariantCulture));
             text.Append('\n');
         }
         return text.ToString();

@@ -12,6 +12,9 @@ internal static class GameHost
     /// <summary>A host started in the scene <paramref name="name"/>, built by <paramref name="build"/>.</summary>
     public static HeadlessHost InScene(string name, Action build) => Create(() => new SceneRegistry().Add(name, build), name);
 
+    /// <summary>A host over the scenes of <paramref name="scenes"/>, started in the first.</summary>
+    public static HeadlessHost WithScenes(Func<SceneRegistry> scenes) => Create(scenes, null);
+
     private static HeadlessHost Create(Func<SceneRegistry> scenes, string? start) => new(new GameSetup
     {
         BuildScenes = scenes,

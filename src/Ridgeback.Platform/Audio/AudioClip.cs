@@ -5,7 +5,7 @@ namespace Ridgeback.Platform;
 
 /// <summary>
 /// Sound data in memory: interleaved float samples in [-1, 1]. Made in code with
-/// <see cref="Create"/> and <see cref="SetData"/>, or read from a WAV or OGG file with <see cref="Load"/>.
+/// <see cref="Create"/> and <see cref="SetData"/>, or read from a WAV file with <see cref="Load"/>.
 /// </summary>
 public sealed class AudioClip
 {
@@ -63,8 +63,9 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// Reads a WAV or OGG file; a relative path is taken from the game's folder. A missing or
-    /// unreadable file logs a warning and gives null, so a lost voice line never stops the game.
+    /// Reads a WAV file (the only kind the game ships); a relative path is taken from the game's
+    /// folder. A missing or unreadable file logs a warning and gives null, so a lost voice line
+    /// never stops the game.
     /// </summary>
     public static AudioClip? Load(string path)
     {
@@ -74,7 +75,19 @@ public sealed class AudioClip
             Debug.LogWarning("audio: no sound file at " + full);
             return null;
         }
-        return RaylibAudioFiles.Load(full, Path.GetFileNameWithoutExtension(full));
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("audio: cannot read " + full + ": " + e.Message);
+            return null;
+        }
+        AudioClip? clip = WavReader.Decode(bytes, Path.GetFileNameWithoutExtension(full), out string problem);
+        if (clip == null) Debug.LogWarning("audio: cannot decode " + full + " (" + problem + ")");
+        return clip;
     }
 
     public override string ToString() => name;

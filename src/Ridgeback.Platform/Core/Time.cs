@@ -26,6 +26,7 @@ public static class Time
     public static float fixedTime => (float)FixedTimeAcc;
     public static float unscaledTime => (float)UnscaledTime;
     public static float realtimeSinceStartup => (float)RealTime;
+    public static double realtimeSinceStartupAsDouble => RealTime;
     public static int frameCount { get; internal set; }
     public static bool inFixedTimeStep => InFixedStep;
 

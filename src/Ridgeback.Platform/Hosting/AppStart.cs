@@ -15,8 +15,10 @@ public static class AppStart
         ResetClassState(game.StateAssemblies);
         if (dataDir != null)
         {
-            Debug.Open(dataDir);
+            // The log is the folder owner's: a second game on the same folder must not rotate it away.
+            if (TakeFolder(dataDir)) Debug.Open(dataDir);
             PlayerPrefs.Open(dataDir);
+            AnalyticsSink.UseFolder(dataDir);
         }
         else PlayerPrefs.UseInMemory();
         SceneRegistry scenes = game.BuildScenes();
@@ -29,6 +31,19 @@ public static class AppStart
             else engine.LoadSceneNow(startScene);
         }
         return engine;
+    }
+
+    static bool TakeFolder(string dataDir)
+    {
+        try
+        {
+            return DataFolderLock.Take(dataDir);
+        }
+        catch (DataFolderException)
+        {
+            // The store says why it cannot save; the log stays on the console.
+            return false;
+        }
     }
 
     /// <summary>Puts every class-wide value of the platform and the given assemblies back to its start value.</summary>

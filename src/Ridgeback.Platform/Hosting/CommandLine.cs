@@ -9,7 +9,8 @@ public static class CommandLine
     public const string Usage =
         "usage: Ridgeback [--headless] [--frames N] [--scene NAME] [--data-dir DIR]\n" +
         "                 [--screenshot FILE.png --frames N] [--device-memory MB] [--seed N]\n" +
-        "                 [--no-vsync] [--autopilot NAME] [--perf] [--quality N]\n" +
+        "                 [--no-vsync] [--autopilot NAME] [--window WxH] [--level NAME]\n" +
+        "                 [--check-levels [DIR]] [--perf] [--quality N]\n" +
         "  --headless          run without a window, GL or audio device (needs --frames)\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --scene NAME        start in another registered scene instead of the first one\n" +
@@ -19,6 +20,10 @@ public static class CommandLine
         "  --seed N            seed the random source\n" +
         "  --no-vsync          draw as fast as possible: no vertical sync, no frame-rate cap\n" +
         "  --autopilot NAME    let a script ride the test track (the game names its scripts)\n" +
+        "  --window WxH        open the window at this size, e.g. 1920x1080 (at least 320x200)\n" +
+        "  --level NAME        the level file the scene \"LevelTest\" builds, e.g. mountain-01\n" +
+        "  --check-levels [DIR] check every level file (the shipped ones, or those in DIR),\n" +
+        "                      list every fault and exit: 0 when all are good, 2 otherwise\n" +
         "  --perf              log frames per second, where each frame's time goes and the start-up times\n" +
         "                      (F3 shows the figures on screen in any run)\n" +
         "  --quality N         start the window at graphics quality level N (0 low, 1 medium, 2 high)";
@@ -34,12 +39,18 @@ public static class CommandLine
                 case "--headless": o.Headless = true; break;
                 case "--frames": o.Frames = PositiveInt(a, Value(args, ref i)); break;
                 case "--scene": o.Scene = Value(args, ref i); break;
-                case "--data-dir": o.DataDir = Value(args, ref i); break;
+                case "--data-dir": o.DataDir = NonEmpty(a, Value(args, ref i)); break;
                 case "--screenshot": o.Screenshot = Value(args, ref i); break;
                 case "--device-memory": o.DeviceMemoryMb = PositiveInt(a, Value(args, ref i)); break;
                 case "--seed": o.Seed = Int(a, Value(args, ref i)); break;
                 case "--no-vsync": o.NoVsync = true; break;
                 case "--autopilot": o.Autopilot = Value(args, ref i); break;
+                case "--window": o.WindowSize = WindowSize(a, Value(args, ref i)); break;
+                case "--level": o.Level = Value(args, ref i); break;
+                case "--check-levels":
+                    o.CheckLevels = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.CheckLevelsFolder = args[++i];
+                    break;
                 case "--perf": o.Perf = true; break;
                 case "--quality": o.Quality = QualityLevel(a, Value(args, ref i)); break;
                 case "--help" or "-h": o.Help = true; break;
@@ -59,10 +70,27 @@ public static class CommandLine
         return args[++i];
     }
 
+    // An empty folder name is a mistake in a script, not a wish for the default folder.
+    private static string NonEmpty(string option, string text) =>
+        text.Length > 0 ? text : throw new CommandLineException($"{option} needs a folder, got an empty path");
+
     private static int Int(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)
             ? v
             : throw new CommandLineException($"{option} needs a whole number, got '{text}'");
+
+    private static (int Width, int Height) WindowSize(string option, string text)
+    {
+        int x = text.IndexOf('x', StringComparison.Ordinal);
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= MinWindowWidth && h >= MinWindowHeight && w <= MaxWindowSide && h <= MaxWindowSide)
+            return (w, h);
+        throw new CommandLineException($"{option} needs a size like 1280x720, from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, got '{text}'");
+    }
+
+    private const int MinWindowWidth = 320, MinWindowHeight = 200, MaxWindowSide = 16384;
 
     private static int QualityLevel(string option, string text)
     {

@@ -18,5 +18,12 @@ public sealed class LaunchOptions
     public bool Perf { get; set; }
     /// <summary>The graphics quality level the window starts at, instead of the highest.</summary>
     public int? Quality { get; set; }
+    /// <summary>The window's size in pixels at start; the default size when not given.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
+    /// <summary>Check every level file (of <see cref="CheckLevelsFolder"/>, else the shipped ones), report, exit.</summary>
+    public bool CheckLevels { get; set; }
+    public string? CheckLevelsFolder { get; set; }
+    /// <summary>The level a level-viewing scene shows, by its file name without the extension.</summary>
+    public string? Level { get; set; }
     public bool Help { get; set; }
 }

@@ -17,6 +17,7 @@ internal static class PrefsFile
     const string IntTag = "i";
     const string FloatTag = "f";
     const string StringTag = "s";
+    const string TempSuffix = ".tmp";
 
     static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -25,10 +26,27 @@ internal static class PrefsFile
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>Reads <paramref name="path"/> into <paramref name="into"/>; throws JsonException or InvalidDataException when it is not a preferences file.</summary>
-    public static void Read(string path, Dictionary<string, PrefValue> into)
+    /// <summary>
+    /// Decodes the bytes of a preferences file into <paramref name="into"/>; throws
+    /// InvalidDataException when they are not one, whatever the decoder found wrong with them.
+    /// </summary>
+    public static void Decode(byte[] bytes, Dictionary<string, PrefValue> into)
     {
-        using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path));
+        try
+        {
+            DecodeDocument(bytes, into);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        {
+            // The reader accepts some text it cannot turn into strings (a lone surrogate, bad UTF-8
+            // in a name or value) and throws only on reaching it: that is a bad file like any other.
+            throw new InvalidDataException(e.Message, e);
+        }
+    }
+
+    static void DecodeDocument(byte[] bytes, Dictionary<string, PrefValue> into)
+    {
+        using JsonDocument doc = JsonDocument.Parse(bytes);
         JsonElement root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
         if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number
@@ -40,18 +58,55 @@ internal static class PrefsFile
     }
 
     /// <summary>
-    /// Writes to a temporary file beside <paramref name="path"/>, forces it to disk and renames it
-    /// over the old file, so a kill at any moment leaves either the old or the new file whole.
+    /// Writes to a temporary file of its own beside <paramref name="path"/>, forces it to disk,
+    /// renames it over the old file and forces the folder to disk, so a kill or a power loss at any
+    /// moment leaves either the old or the new file whole.
     /// </summary>
     public static void Write(string path, Dictionary<string, PrefValue> values)
     {
-        string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // A name no other writer uses, created exclusively: two writers never share a half-written file.
+        string temp = path + "." + Guid.NewGuid().ToString("N") + TempSuffix;
+        try
         {
-            using (var writer = new Utf8JsonWriter(stream, WriterOptions)) WriteDocument(writer, values);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, WriterOptions)) WriteDocument(writer, values);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
         }
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        FolderSync.Flush(Path.GetDirectoryName(path)!);
+    }
+
+    /// <summary>Removes the temporary files that writers killed in the middle of a write left behind.</summary>
+    public static void DeleteLeftovers(string path)
+    {
+        string dir = Path.GetDirectoryName(path)!;
+        try
+        {
+            foreach (string temp in Directory.EnumerateFiles(dir, Path.GetFileName(path) + "*" + TempSuffix)) TryDelete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be listed keeps its leftovers; loading and saving report their own trouble.
+        }
+    }
+
+    static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file costs a little disk space and nothing else.
+        }
     }
 
     static void WriteDocument(Utf8JsonWriter writer, Dictionary<string, PrefValue> values)

@@ -42,7 +42,7 @@ public struct Rect : IEquatable<Rect>
     public static bool operator !=(Rect a, Rect b) => !a.Equals(b);
 
     public readonly bool Equals(Rect o) => x == o.x && y == o.y && width == o.width && height == o.height;
-    public override readonly bool Equals(object? o) => o is Rect r && Equals(r);
+    public override readonly bool Equals(object? obj) => obj is Rect r && Equals(r);
     public override readonly int GetHashCode() => HashCode.Combine(x, y, width, height);
     public override readonly string ToString() => $"(x:{x:F2}, y:{y:F2}, width:{width:F2}, height:{height:F2})";
 }

@@ -25,6 +25,20 @@ public sealed class Sprite
     public int height { get; }
     public Rect rect => new(0f, 0f, width, height);
 
+    /// <summary>Pixels at each edge that a sliced image keeps unstretched (its corners); at most half the smaller side.</summary>
+    public float border
+    {
+        get => _border;
+        set
+        {
+            if (!(value >= 0f && value <= MathF.Min(width, height) * 0.5f))
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"a border of sprite '{name}' lies in [0, half its smaller side]");
+            _border = value;
+        }
+    }
+
+    private float _border;
+
     /// <summary>Absolute path of the PNG, or null for a made picture.</summary>
     internal string? FilePath { get; }
 

@@ -73,7 +73,7 @@ public class ControlVlaues : Behaviour
     /// The controller above the object tagged "Player" (a child of the bike carries the tag). The
     /// search includes the tagged object itself, so it does not matter which tagged object is found first.
     /// </summary>
-    private static Motorcycle_Controller? PlayerBike()
+    public static Motorcycle_Controller? PlayerBike()
     {
         GameObject? tagged = GameObject.FindWithTag(PlayerTag);
         return tagged ? tagged!.GetComponentInParent<Motorcycle_Controller>() : null;

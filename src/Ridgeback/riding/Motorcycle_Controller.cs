@@ -329,13 +329,20 @@ public class Motorcycle_Controller : Behaviour
 
     private float Pitch => body.transform.eulerAngles.z;
 
+    // A flip passes the upside-down window (exclusive at both ends), then counts once the bike comes
+    // round: above the backflip exit for a backflip, below the front-flip exit for a front flip.
+    private const float UpsideDownFrom = 210f;
+    private const float UpsideDownTo = 220f;
+    private const float BackflipExit = 320f;
+    private const float FrontflipExit = 30f;
+
     private void DetectFlips()
     {
         float p = Pitch;
-        if (p > 210f && p < 220f) flip = true;
+        if (p > UpsideDownFrom && p < UpsideDownTo) flip = true;
         if (!CompareTag(PlayerTag)) return;
-        if (p > 320f && flip) CountFlip(backflipParticle);
-        if (p < 30f && flip) CountFlip(frontflipParticle);
+        if (p > BackflipExit && flip) CountFlip(backflipParticle);
+        if (p < FrontflipExit && flip) CountFlip(frontflipParticle);
     }
 
     private void CountFlip(ParticleSystem? particle)
@@ -345,36 +352,53 @@ public class Motorcycle_Controller : Behaviour
         if (VocalsFlip.Instance) VocalsFlip.Instance!.Randomvocal();
     }
 
+    // Engine pitch. The rear wheel's squared spin over speed × RevScale is the pitch the engine
+    // revs toward; under throttle the pitch follows it by a share each frame and rises by frame time
+    // × ChangeRate × a gain, then eases back inside the ceiling and floor. Without throttle it settles
+    // on the floor in the air, or follows the wheel down on the ground, at most at the idle cap.
+    private const float RevScale = 33f;
+    private const float GroundChangeRate = 3f;
+    private const float AirRevChangeRate = 7f;
+    private const float AirRevFollow = 0.6f;
+    private const float GroundRevFollow = 0.7f;
+    private const float AirRevGain = 2f;
+    private const float GroundRevGain = 2.5f;
+    private const float CoastFollowRate = 3f;
+    private const float PitchCeiling = 2f;
+    private const float PitchFloor = 0.5f;
+    private const float PitchEase = 0.6f;
+    private const float IdlePitchCap = 1f;
+
     private void EngineSoundControl()
     {
-        ChangeRate = 3f;
+        ChangeRate = GroundChangeRate;
         float dt = Time.deltaTime;
         bool throttle = accelerate || reverse;
-        float target = rearWheel.angularVelocity.sqrMagnitude / (speed * 33f);
+        float target = rearWheel.angularVelocity.sqrMagnitude / (speed * RevScale);
         if (TyresInAir)
         {
             if (throttle)
             {
-                ChangeRate = 7f;
-                pitch = Mathf.Lerp(pitch, target, 0.6f);
-                pitch += dt * 7f * 2f;
+                ChangeRate = AirRevChangeRate;
+                pitch = Mathf.Lerp(pitch, target, AirRevFollow);
+                pitch += dt * ChangeRate * AirRevGain;
                 KeepPitchInRange();
             }
-            else pitch = Mathf.Lerp(pitch, 0.5f, 0.6f);
+            else pitch = Mathf.Lerp(pitch, PitchFloor, PitchEase);
         }
         else
         {
             if (throttle)
             {
-                pitch = Mathf.Lerp(pitch, target, 0.7f);
-                pitch += dt * 3f * 2.5f;
+                pitch = Mathf.Lerp(pitch, target, GroundRevFollow);
+                pitch += dt * ChangeRate * GroundRevGain;
                 KeepPitchInRange();
             }
-            else pitch = Mathf.Lerp(pitch, target, 3f * dt);
+            else pitch = Mathf.Lerp(pitch, target, CoastFollowRate * dt);
             if (!accelerate)
             {
-                if (pitch > 1f) pitch = 1f;
-                else if (pitch < 0.5f) pitch = 0.5f;
+                if (pitch > IdlePitchCap) pitch = IdlePitchCap;
+                else if (pitch < PitchFloor) pitch = PitchFloor;
             }
         }
         if (audioSource) audioSource!.pitch = pitch;
@@ -382,8 +406,8 @@ public class Motorcycle_Controller : Behaviour
 
     private void KeepPitchInRange()
     {
-        if (pitch > 2f) pitch = Mathf.Lerp(pitch, 2f, 0.6f);
-        if (pitch < 0.5f) pitch = Mathf.Lerp(pitch, 0.5f, 0.6f);
+        if (pitch > PitchCeiling) pitch = Mathf.Lerp(pitch, PitchCeiling, PitchEase);
+        if (pitch < PitchFloor) pitch = Mathf.Lerp(pitch, PitchFloor, PitchEase);
     }
 
     private void CarryOutCrash()
@@ -409,8 +433,15 @@ public class Motorcycle_Controller : Behaviour
         crashed = true;
     }
 
+    // The frame whose physics steps last ran, to tell a frame's second step from its first.
+    private int _stepFrame = -1;
+
     protected override void FixedUpdate()
     {
+        // The body keeps no spin from one frame to the next (LateUpdate), nor from one step to the
+        // next within a frame: a slow frame runs several steps, and the lean would turn faster.
+        if (_stepFrame == Time.frameCount) body.angularVelocity = Vector3.zero;
+        _stepFrame = Time.frameCount;
         float dt = Time.deltaTime;
         if (isMultiplayer) DriveBothWheels(dt);
         if (!isControllable)
@@ -475,6 +506,29 @@ public class Motorcycle_Controller : Behaviour
     public void check_rear_wheel_hit() =>
         _is_rear_wheel_on_ground = Physics.Raycast(rearWheel.position, -body.transform.up, out hit, RearContactReach);
 
+    // In the air the bike is turned toward level: hard up to this pitch (nose up, or on its back),
+    // gently from the next degree on (nose down); the degree between is left alone.
+    private const float AirNoseUpTop = 240f;
+    private const float AirNoseDownFrom = 241f;
+
+    // The wheelie assist, one row per band of the lifted front's pitch: the level wheeeleeee eases
+    // toward, the easing rate per second, the push's scale and its factor under throttle. A low lift
+    // is pushed down hard, 30-55° only weakly, steeper lifts harder again; past the top band there is
+    // no push and the level fades.
+    private readonly record struct WheeliePush(float Level, float Rate, float Scale, float ThrottleFactor);
+
+    private const float LowLiftTop = 15f;      // 0 <= p <= 15
+    private const float RisingLiftTop = 30f;   // 15 < p < 30
+    private const float WeakLiftTop = 55f;     // 30 <= p < 55
+    private const float SteepLiftTop = 85f;    // 55 <= p < 85
+    private const float UprightLiftTop = 117f; // 85 <= p <= 117
+    private static readonly WheeliePush LowLift = new(80f, 3f, 150f, 1.1f);
+    private static readonly WheeliePush RisingLift = new(80f, 4f, 130f, 1.2f);
+    private static readonly WheeliePush WeakLift = new(10f, 4f, 5f, 1.35f);
+    private static readonly WheeliePush SteepLift = new(90f, 5.1f, 1f, 1.5f);
+    private static readonly WheeliePush UprightLift = new(100f, 4.9f, 1f, 2f);
+    private const float WheelieFadeRate = 1f;
+
     /// <summary>Turns a bike with a wheel off the ground toward level, unless the rider leans.</summary>
     private void AssistAttitude(float dt)
     {
@@ -483,25 +537,25 @@ public class Motorcycle_Controller : Behaviour
         float p = Pitch;
         if (inAir)
         {
-            if (p >= 0f && p <= 240f) BodyTorque(-AirLevellingTorque * groundedWeightFactor * wheelieStrength * dt);
-            else if (p >= 241f) BodyTorque(AirLevellingTorque * groundedWeightFactor * dt);
+            if (p >= 0f && p <= AirNoseUpTop) BodyTorque(-AirLevellingTorque * groundedWeightFactor * wheelieStrength * dt);
+            else if (p >= AirNoseDownFrom) BodyTorque(AirLevellingTorque * groundedWeightFactor * dt);
             return;
         }
         if (_is_front_wheel_on_ground) return;
 
-        if (p <= 15f) PushFrontDown(80f, 3f, 150f, 1.1f, dt);
-        else if (p < 30f) PushFrontDown(80f, 4f, 130f, 1.2f, dt);
-        else if (p < 55f) PushFrontDown(10f, 4f, 5f, 1.35f, dt);
-        else if (p < 85f) PushFrontDown(90f, 5.1f, 1f, 1.5f, dt);
-        else if (p <= 117f) PushFrontDown(100f, 4.9f, 1f, 2f, dt);
-        else wheeeleeee = Mathf.Lerp(wheeeleeee, 0f, dt);
+        if (p <= LowLiftTop) PushFrontDown(LowLift, dt);
+        else if (p < RisingLiftTop) PushFrontDown(RisingLift, dt);
+        else if (p < WeakLiftTop) PushFrontDown(WeakLift, dt);
+        else if (p < SteepLiftTop) PushFrontDown(SteepLift, dt);
+        else if (p <= UprightLiftTop) PushFrontDown(UprightLift, dt);
+        else wheeeleeee = Mathf.Lerp(wheeeleeee, 0f, WheelieFadeRate * dt);
     }
 
-    private void PushFrontDown(float level, float rate, float scale, float throttleFactor, float dt)
+    private void PushFrontDown(in WheeliePush row, float dt)
     {
-        wheeeleeee = Mathf.Lerp(wheeeleeee, level, rate * dt);
-        float m = accelerate ? throttleFactor : 1f;
-        BodyTorque(-scale * groundedWeightFactor * wheeeleeee * m * dt);
+        wheeeleeee = Mathf.Lerp(wheeeleeee, row.Level, row.Rate * dt);
+        float m = accelerate ? row.ThrottleFactor : 1f;
+        BodyTorque(-row.Scale * groundedWeightFactor * wheeeleeee * m * dt);
     }
 
     private void BodyTorque(float z) => body.AddTorque(new Vector3(0f, 0f, z));
@@ -558,6 +612,35 @@ public class Motorcycle_Controller : Behaviour
         frontWheel.maxAngularVelocity = 0f;
         rearWheel.freezeRotation = true;
         frontWheel.freezeRotation = true;
+    }
+
+    /// <summary>Undoes <see cref="BreakOnFinish"/>: the wheels turn again, as fast as the bike's top speed allows.</summary>
+    public void ReleaseBrakeLock()
+    {
+        rearWheel.maxAngularVelocity = speed;
+        frontWheel.maxAngularVelocity = speed;
+        rearWheel.freezeRotation = false;
+        frontWheel.freezeRotation = false;
+    }
+
+    /// <summary>
+    /// Restarts the level from the last checkpoint by reloading the scene (the level start puts the
+    /// bike back on the point); with no checkpoint crossed the level fails.
+    /// </summary>
+    public void respwnButton()
+    {
+        Checkpoint.CheckPointCounter -= 1;
+        if (BikeProgressBarManager.instance) BikeProgressBarManager.instance!.CheckPointUIRevive();
+        if (Checkpoint.IsPointStored)
+        {
+            GamePlayUIController.FromRestart = true;
+            SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+        }
+        else
+        {
+            Debug.Log("Motorcycle_Controller: no checkpoint to restart from: the level fails");
+            if (GamePlayUIController._gamePlayUIInstence) GamePlayUIController._gamePlayUIInstence!.FailMethod();
+        }
     }
 
     public void FinishCameraCallingForword() => EaseFinishView(12f, 7f);

@@ -45,6 +45,7 @@ public static class BikeTemplates
         bodyObject.transform.position = t.TransformPoint(design.BodyCentre);
         Rigidbody body = PlaneBody(bodyObject, design.BodyMass, design.BodyMass * BodyInertiaPerKg);
         bodyObject.AddComponent<BoxCollider>().size = new Vector3(design.Wheelbase * 0.6f, 0.3f, 0.3f);
+        bodyObject.AddComponent<OnFallDown>();
 
         Motorcycle_Controller controller = bike.AddComponent<Motorcycle_Controller>();
         controller.body = body;

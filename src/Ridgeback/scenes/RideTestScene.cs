@@ -1,10 +1,12 @@
+using System.Collections.Generic;
 using Ridgeback.Platform;
 
 namespace Ridgeback;
 
 /// <summary>
 /// A test track for riding by hand: level ground, rollers, a 25° climb to a plateau, a 3 m drop, a
-/// mud patch, a 30° kicker to a table and a downhill landing, then crates and barrels before a wall.
+/// mud patch, a 30° kicker to a table and a downhill landing, then crates and barrels before a step.
+/// Rock walls close both ends, and a kill zone under the world restarts a bike that gets past them.
 /// The bike is the one selected in the garage. "RideTestDouble" is the same track twice over, end
 /// to end, for measuring that a longer level costs no more to draw.
 /// </summary>
@@ -18,8 +20,7 @@ public static class RideTestScene
     private static readonly Color MudColour = new(0.3f, 0.22f, 0.14f);
     private static readonly Color Wood = new(0.62f, 0.44f, 0.24f);
     private static readonly Color Steel = new(0.75f, 0.2f, 0.16f);
-
-    private static readonly Vector2 TrackStart = new(-20f, 0f);
+    private static readonly Color Rock = new(0.6f, 0.55f, 0.48f);
 
     public static void Build() => Build(1);
 
@@ -28,16 +29,21 @@ public static class RideTestScene
     private static void Build(int copies)
     {
         RidingStage.Sky();
-        var scenery = new System.Collections.Generic.List<GameObject>();
-        Vector2 start = TrackStart;
+        var scenery = new List<GameObject>();
+        Vector2 end = Start;
+        float lowest = float.MaxValue;
         for (int i = 0; i < copies; i++)
         {
-            (Vector2 mudStart, Vector2 runOut, Vector2 end) = Track(start, scenery);
+            (Vector2 mudStart, Vector2 runOut, Vector2 copyEnd, float copyLowest) = Track(end, scenery);
             Mud(mudStart);
             Props(runOut);
-            start = end;
+            end = copyEnd;
+            lowest = Mathf.Min(lowest, copyLowest);
         }
-        float copyLength = (start.x - TrackStart.x) / copies;
+        scenery.Add(Wall("Start Wall", Start.x - WallThickness * 0.5f, Start.y));
+        scenery.Add(Wall("End Wall", end.x + WallThickness * 0.5f, end.y));
+        KillZone(Start.x, end.x, lowest);
+        float copyLength = (end.x - Start.x) / copies;
         scenery.Add(Hills(HillsEnd + copyLength * (copies - 1)));
         StaticBatching.Combine(scenery.ToArray());
         int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
@@ -46,27 +52,67 @@ public static class RideTestScene
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
     }
 
-    /// <summary>Builds the ground in three strips around the mud; returns where the mud, the run-out and the track end.</summary>
-    private static (Vector2 mudStart, Vector2 runOut, Vector2 end) Track(Vector2 start, System.Collections.Generic.List<GameObject> scenery)
+    public static readonly Vector2 Start = new(-20f, 0f);
+
+    /// <summary>Builds the ground in three strips around the mud; returns where the mud and the level run-out begin, the end and the lowest point.</summary>
+    private static (Vector2 mudStart, Vector2 runOut, Vector2 end, float lowest) Track(Vector2 start, List<GameObject> scenery)
     {
-        var toMud = new TrackLine(start).Run(45f)
+        Vector2[] toMud = new TrackLine(start).Run(45f)
             .Bumps(5, 3f, 0.25f).Run(10f)
             .Bend(25f, 4f).Run(14f).Bend(0f, 4f).Run(12f)
-            .Drop(3f).Run(10f);
-        scenery.Add(GroundStrip.Build("Ground", toMud.ToArray(), PartShapes.Paint(Grass, "Grass")));
+            .Drop(3f).Run(10f).ToArray();
+        scenery.Add(GroundStrip.Build("Ground", toMud, PartShapes.Paint(Grass, "Grass")));
 
-        var mud = new TrackLine(toMud.End).Run(MudLength);
-        GameObject mudGround = GroundStrip.Build("Mud Ground", mud.ToArray(), PartShapes.Paint(MudColour, "Mud"));
+        Vector2[] mud = new TrackLine(toMud[^1]).Run(MudLength).ToArray();
+        GameObject mudGround = GroundStrip.Build("Mud Ground", mud, PartShapes.Paint(MudColour, "Mud"));
         mudGround.GetComponent<EdgeChainCollider>()!.sharedMaterial = new PhysicMaterial("Mud") { friction = 0.3f };
         scenery.Add(mudGround);
 
-        var rest = new TrackLine(mud.End).Run(30f)
+        var rest = new TrackLine(mud[^1]).Run(30f)
             .Bend(30f, 6f).Run(2f).Slope(-70f, 2f).Slope(0f, 4f).Slope(70f, 2f).Slope(0f, 16f)
             .Bend(-30f, 6f).Run(24f).Bend(0f, 16f);
         Vector2 runOut = rest.End;
-        rest.Run(45f).Drop(-2.5f).Run(30f);
-        scenery.Add(GroundStrip.Build("Ground After Mud", rest.ToArray(), PartShapes.Paint(Dirt, "Dirt")));
-        return (toMud.End, runOut, rest.End);
+        Vector2[] afterMud = rest.Run(45f).Drop(-2.5f).Run(30f).ToArray();
+        scenery.Add(GroundStrip.Build("Ground After Mud", afterMud, PartShapes.Paint(Dirt, "Dirt")));
+        float lowest = Mathf.Min(Lowest(toMud), Mathf.Min(Lowest(mud), Lowest(afterMud)));
+        return (toMud[^1], runOut, afterMud[^1], lowest);
+    }
+
+    private static float Lowest(Vector2[] line)
+    {
+        float y = float.MaxValue;
+        foreach (Vector2 p in line) y = Mathf.Min(y, p.y);
+        return y;
+    }
+
+    public const float WallHeight = 25f;
+    private const float WallThickness = 2f;
+
+    /// <summary>A rock wall standing on the ground's slab, far higher than any jump on the track.</summary>
+    private static GameObject Wall(string name, float centreX, float groundY)
+    {
+        var wall = new GameObject(name) { tag = "Ground", layer = LayerMask.NameToLayer("Ground") };
+        float bottom = groundY - GroundStrip.Thickness;
+        wall.transform.position = new Vector3(centreX, bottom + WallHeight * 0.5f, 0f);
+        var size = new Vector3(WallThickness, WallHeight, GroundStrip.Depth);
+        wall.AddComponent<BoxCollider>().size = size;
+        PartShapes.Piece(wall.transform, name + " Model", PrimitiveType.Cube, Vector3.zero, size, PartShapes.Paint(Rock, "Rock"));
+        return wall;
+    }
+
+    /// <summary>How far below the lowest ground the kill zone begins, and how far it reaches past the walls.</summary>
+    public const float KillZoneDepth = 15f;
+    private const float KillZoneOverhang = 60f;
+
+    private static void KillZone(float startX, float endX, float lowestGround)
+    {
+        var zone = new GameObject("Kill Zone") { tag = "Crash", layer = LayerMask.NameToLayer("Triggers") };
+        const float height = 10f;
+        zone.transform.position = new Vector3((startX + endX) * 0.5f, lowestGround - KillZoneDepth - height * 0.5f, 0f);
+        BoxCollider box = zone.AddComponent<BoxCollider>();
+        box.size = new Vector3(endX - startX + 2f * KillZoneOverhang, height, 2f);
+        box.isTrigger = true;
+        zone.AddComponent<RideTestKillZone>();
     }
 
     private const float MudLength = 9f;
@@ -108,7 +154,7 @@ public static class RideTestScene
     /// <summary>Distant hills to give the ride a sense of speed; drawn only.</summary>
     private static GameObject Hills(float end)
     {
-        var line = new System.Collections.Generic.List<Vector2>();
+        var line = new List<Vector2>();
         for (float x = -150f; x <= end; x += 10f)
             line.Add(new Vector2(x, 10f + 5f * Mathf.Sin(x * 0.03f) + 2.5f * Mathf.Sin(x * 0.11f + 1f)));
         var hills = new GameObject("Hills");

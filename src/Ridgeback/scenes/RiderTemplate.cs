@@ -120,7 +120,13 @@ public static class RiderTemplate
         volume.radius = 0.16f;
         volume.center = new Vector3(headAt.x * 0.5f, headAt.y * 0.5f - 0.05f, 0f);
         volume.height = headAt.magnitude + 0.55f;
+        BodyTrigger trigger = sensor.AddComponent<BodyTrigger>();
+        trigger.bonesCrackSound = _boneCrack ??= SoundSynth.BoneCrack();
+        trigger.hitSound = _hit ??= SoundSynth.Crash();
+        trigger.oohCrowdSound = _ooh ??= SoundSynth.CrowdOoh();
     }
+
+    private static AudioClip? _boneCrack, _hit, _ooh;
 
     private static HingeJoint Arm(Transform root, string side, float z, Vector3 shoulder, Vector3 elbow, Vector3 grip,
         Rigidbody torso, Rigidbody bikeBody, Material suit, List<SkinnedMeshRenderer> skins)

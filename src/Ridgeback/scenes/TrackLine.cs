@@ -18,6 +18,8 @@ public sealed class TrackLine
 
     public Vector2 End => _points[^1];
 
+    public int PointCount => _points.Count;
+
     /// <summary>A straight run of <paramref name="length"/> metres at the current heading.</summary>
     public TrackLine Run(float length)
     {
@@ -71,6 +73,14 @@ public sealed class TrackLine
         }
         _heading = 0f;
         return this;
+    }
+
+    /// <summary>A straight line to <paramref name="point"/>; the heading becomes the line's.</summary>
+    public TrackLine LineTo(Vector2 point)
+    {
+        Vector2 d = point - End;
+        _heading = Mathf.Atan2(d.y, d.x) * Mathf.Rad2Deg;
+        return To(point);
     }
 
     public Vector2[] ToArray() => _points.ToArray();

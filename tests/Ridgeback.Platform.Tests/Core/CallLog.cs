@@ -4,7 +4,7 @@ using Ridgeback.Platform;
 namespace Ridgeback.Platform.Tests.Core;
 
 /// <summary>A behaviour that writes each callback it gets into a shared log.</summary>
-internal class Logged : Behaviour
+internal sealed class Logged : Behaviour
 {
     public List<string>? Log;
     public string Id = "";

@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Collections.Generic;
 using Ridgeback.Platform;
@@ -23,14 +24,15 @@ public class CoroutineTests
 
     private static Runner NewRunner() => new GameObject("runner").AddComponent<Runner>();
 
-    // With 0.1 s frames, frame k (0-based) ends at time 0.1 * (k + 1).
+    // Frame k (0-based) ends at game time frameTime * scale * (k + 1); a frame counts at most 1/3 s.
     [Theory]
-    [InlineData(1f, 5)]     // 0.5 s of game time at frame 4's end: resumes in frame 4
-    [InlineData(0.5f, 10)]  // half speed: twice the frames
-    public void Scaled_wait_follows_the_time_scale(float scale, int expectedFrame)
+    [InlineData(0.1f, 1f, 5)]     // 0.5 s of game time at frame 4's end: resumes in frame 4
+    [InlineData(0.1f, 0.5f, 10)]  // half speed: twice the frames
+    [InlineData(1f, 1f, 2)]       // a 1 s stall counts as 1/3 s: 0.5 s is reached in the second frame
+    public void Scaled_wait_follows_the_time_scale(float frameTime, float scale, int expectedFrame)
     {
         using var host = new HeadlessHost();
-        host.FrameTime = 0.1f;
+        host.FrameTime = frameTime;
         Time.timeScale = scale;
         var r = NewRunner();
         r.StartCoroutine(r.WaitScaled(0.5f));
@@ -106,6 +108,38 @@ public class CoroutineTests
         r.enabled = false;
         host.RunFrames(4);
         Assert.Equal(new[] { "begin", "scaled@1" }, r.Log);
+    }
+
+    [Theory]
+    [InlineData("disabled component", true)]
+    [InlineData("inactive object", false)]
+    [InlineData("inactive parent", false)]
+    [InlineData("destroyed component", false)]
+    public void Only_an_inactive_or_destroyed_owner_refuses_a_new_routine(string owner, bool runs)
+    {
+        using var host = new HeadlessHost();
+        host.FrameTime = 0.1f;
+        var r = NewRunner();
+        switch (owner)
+        {
+            case "disabled component": r.enabled = false; break;
+            case "inactive object": r.gameObject.SetActive(false); break;
+            case "inactive parent":
+                var parent = new GameObject("parent");
+                r.transform.SetParent(parent.transform);
+                parent.SetActive(false);
+                break;
+            case "destroyed component": EngineObject.Destroy(r); host.Step(); break;
+        }
+        Debug.ClearRecentLines();
+
+        Coroutine co = r.StartCoroutine(r.WaitScaled(0.2f));
+        host.RunFrames(4);
+
+        Assert.Equal(runs ? ["begin", "scaled@1"] : Array.Empty<string>(), r.Log);
+        Assert.True(co.IsDone);
+        if (runs) Assert.DoesNotContain(Debug.RecentLines, l => l.Contains("Coroutine couldn't be started"));
+        else Assert.Contains(Debug.RecentLines, l => l.Contains("Coroutine couldn't be started"));
     }
 
     [Fact]

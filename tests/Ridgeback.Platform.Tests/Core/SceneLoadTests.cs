@@ -27,7 +27,7 @@ public class SceneLoadTests
     {
         BuildScenes = () => new SceneRegistry()
             .Add("A", () => new GameObject("in A").AddComponent<LoadThenWork>())
-            .Add("B", () => new GameObject("in B")),
+            .Add("B", () => _ = new GameObject("in B")),
     };
 
     [Fact]

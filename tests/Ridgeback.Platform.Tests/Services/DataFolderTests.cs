@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Linq;
 using Xunit;
 
 namespace Ridgeback.Platform.Tests.Services;
@@ -35,12 +36,38 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(Directory.Exists(dir));
     }
 
-    [Fact]
-    public void AnEmptyOverrideCountsAsNone()
+    // {root} is this test's folder, which holds a plain file "file".
+    [Theory]
+    [InlineData("", "the path is empty")]
+    [InlineData("{root}/file", "it is a file, not a folder")]
+    [InlineData("/dev/null", "it is a file, not a folder")]
+    [InlineData("{root}/file/save", "'{root}/file' is a file, not a folder")]
+    [InlineData("{root}/file/a/b", "'{root}/file' is a file, not a folder")]
+    [InlineData("{root}/{300 x}", "the path is too long")]
+    [InlineData("{root}/{5000 y/}", "the path is too long")]
+    [InlineData("/sys/ridgeback-test", "Access to the path")]      // not even root may make folders there
+    [InlineData("/proc/ridgeback-test/data", "Could not find")]
+    public void AFolderThatCannotBeMadeIsRefusedWithAReasonForThePlayer(string given, string reason)
     {
-        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+        File.WriteAllText(root.File("file"), "");
+        string Expand(string text) => text.Replace("{root}", root.Path)
+            .Replace("{300 x}", new string('x', 300)).Replace("{5000 y/}", string.Concat(Enumerable.Repeat("y/", 2500)));
 
-        Assert.Equal(root.File("home/.local/share/ridgeback"), DataFolder.Resolve(""));
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(Expand(given)));
+
+        Assert.Contains(Expand(reason), e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData("/sys")]
+    [InlineData("/proc")]
+    public void AFolderThatExistsButCannotHoldFilesCannotBeLocked(string dir)
+    {
+        var e = Assert.Throws<DataFolderException>(() => DataFolderLock.Take(dir));
+
+        Assert.StartsWith("cannot use the data folder '" + dir + "': cannot write in it", e.Message);
+        Assert.False(DataFolderLock.Holds(dir));
     }
 
     [Fact]

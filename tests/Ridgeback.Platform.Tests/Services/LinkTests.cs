@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
@@ -52,7 +53,7 @@ public sealed class LinkTests : System.IDisposable
         Application.OpenURL(url);
 
         Assert.Empty(_started);
-        Assert.Contains(Debug.RecentLines, l => l.StartsWith("warning: links: refused"));
+        Assert.Contains(Debug.RecentLines, l => l.StartsWith("warning: links: refused", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public sealed class LinkTests : System.IDisposable
     {
         Application.OpenURL("file:///x\nerror: forged");
 
-        Assert.DoesNotContain(Debug.RecentLines, l => l.StartsWith("error: forged"));
+        Assert.DoesNotContain(Debug.RecentLines, l => l.StartsWith("error: forged", StringComparison.Ordinal));
         Assert.Contains(Debug.RecentLines, l => l.Contains("file:///x error: forged"));
     }
 

@@ -1,4 +1,6 @@
 using System;
+using System.IO;
+using System.Linq;
 using Xunit;
 
 namespace Ridgeback.Platform.Tests.Services;
@@ -9,11 +11,19 @@ public sealed class PlayerPrefsTests : IDisposable
     readonly TempFolder folder = new();
     readonly TempFolder other = new();
 
-    public PlayerPrefsTests() => PlayerPrefs.UseInMemory();
+    readonly bool wasQuiet = Debug.Quiet;
+
+    public PlayerPrefsTests()
+    {
+        PlayerPrefs.UseInMemory();
+        Debug.Quiet = true;
+        Debug.ClearRecentLines();
+    }
 
     public void Dispose()
     {
         PlayerPrefs.UseInMemory();
+        Debug.Quiet = wasQuiet;
         folder.Dispose();
         other.Dispose();
     }
@@ -76,5 +86,58 @@ public sealed class PlayerPrefsTests : IDisposable
 
         Assert.Equal(2, PreferencesStore.Load(folder.Path).GetInt("Lives"));
         Assert.False(PlayerPrefs.HasKey("Lives"));
+    }
+
+    // Another running game holds the folder's lock the way this process would: an exclusive open of the lock file.
+    FileStream HoldLikeAnotherGame(string dir) =>
+        new(Path.Combine(dir, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+    [Fact]
+    public void ASecondGameOnAFolderInUseReadsItButNeverWritesAndSaysSo()
+    {
+        var seed = PreferencesStore.Load(folder.Path);
+        seed.SetInt("PlayerCash", 700);
+        seed.Save();
+        string before = File.ReadAllText(folder.File(PreferencesStore.FileName));
+
+        using (HoldLikeAnotherGame(folder.Path))
+        {
+            PlayerPrefs.Open(folder.Path);
+            Assert.Equal(700, PlayerPrefs.GetInt("PlayerCash"));
+            PlayerPrefs.SetInt("PlayerCash", 0);
+            PlayerPrefs.Save();
+            PlayerPrefs.FlushIfDirty();
+
+            Assert.Equal(PlayerPrefs.InUseReason, PlayerPrefs.Current.NotSavingReason);
+            Assert.Equal(before, File.ReadAllText(folder.File(PreferencesStore.FileName)));
+            Assert.Single(Debug.RecentLines, l => l.Contains("is in use by another running Ridgeback", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void TheLockIsHeldWhileTheStoreIsOpenAndLetGoAfter()
+    {
+        PlayerPrefs.Open(folder.Path);
+        Assert.Throws<IOException>(() => HoldLikeAnotherGame(folder.Path).Dispose());
+
+        PlayerPrefs.Open(other.Path);
+        HoldLikeAnotherGame(folder.Path).Dispose();
+        Assert.True(DataFolderLock.Holds(other.Path));
+
+        PlayerPrefs.UseInMemory();
+        HoldLikeAnotherGame(other.Path).Dispose();
+    }
+
+    [Fact]
+    public void OpeningAFolderRemovesTheTemporaryFilesOfKilledWriters()
+    {
+        string[] leftovers = { folder.File("prefs.json.tmp"), folder.File("prefs.json.0123456789abcdef.tmp") };
+        foreach (string f in leftovers) File.WriteAllText(f, "{\"version\":1,");
+        File.WriteAllText(folder.File("notes.tmp"), "not ours");
+
+        PlayerPrefs.Open(folder.Path);
+
+        Assert.All(leftovers, f => Assert.False(File.Exists(f)));
+        Assert.True(File.Exists(folder.File("notes.tmp")));
     }
 }

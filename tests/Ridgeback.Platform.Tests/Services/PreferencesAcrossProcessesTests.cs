@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.IO;
 using System.Threading;
 using Ridgeback.PrefsWriter;
+using Program = Ridgeback.PrefsWriter.Program;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -38,6 +39,7 @@ public sealed class PreferencesAcrossProcessesTests : IDisposable
         var (exitCode, printed) = PrefsWriterProcess.Run(folder.Path, "write-once",
             "Level", "i:12", "Volume", "f:0.1", "Name", "s:Ann Lee");
         Assert.True(exitCode == 0, printed);
+        Assert.StartsWith(Program.Saving, printed);
 
         var store = PreferencesStore.Load(folder.Path);
         Assert.Equal(1, store.GetInt("Kept"));
@@ -55,7 +57,8 @@ public sealed class PreferencesAcrossProcessesTests : IDisposable
             {
                 try
                 {
-                    Assert.Equal("ready", writer.StandardOutput.ReadLine());
+                    Assert.Equal(Program.Saving, writer.StandardOutput.ReadLine());
+                    Assert.Equal(Program.Ready, writer.StandardOutput.ReadLine());
                     // Real time on purpose: the child must be busy writing when it is killed.
                     Thread.Sleep(200 + 50 * round);
                 }
@@ -77,5 +80,63 @@ public sealed class PreferencesAcrossProcessesTests : IDisposable
         }
 
         Assert.DoesNotContain(Debug.RecentLines, l => l.Contains("preferences", StringComparison.Ordinal));
+    }
+
+    static Process StartReady(string folder, out string said)
+    {
+        Process writer = PrefsWriterProcess.Start(folder, "loop");
+        said = writer.StandardOutput.ReadLine() ?? "";
+        Assert.Equal(Program.Ready, writer.StandardOutput.ReadLine());
+        return writer;
+    }
+
+    static void Kill(Process writer)
+    {
+        using (writer)
+        {
+            if (!writer.HasExited) writer.Kill(entireProcessTree: true);
+            writer.WaitForExit();
+        }
+    }
+
+    // How the first game stands when the second one starts on the same folder.
+    [Theory]
+    [InlineData("running", false)]
+    [InlineData("killed", true)]   // the system drops a killed process's lock
+    [InlineData("exited", true)]
+    public void ASecondGameSavesOnlyWhenNoOtherGameRunsOnTheFolder(string first, bool secondSaves)
+    {
+        Process? running = null;
+        if (first == "exited") Assert.Equal(0, PrefsWriterProcess.Run(folder.Path, "write-once", "First", "i:1").ExitCode);
+        else running = StartReady(folder.Path, out _);
+        if (first == "killed") Kill(running!);
+        try
+        {
+            var (exitCode, said) = PrefsWriterProcess.Run(folder.Path, "write-once", "Second", "i:2");
+
+            Assert.Equal(0, exitCode);
+            Assert.StartsWith(secondSaves ? Program.Saving : Program.NotSaving, said);
+            Assert.Equal(secondSaves, PreferencesStore.Load(folder.Path).HasKey("Second"));
+        }
+        finally
+        {
+            if (first == "running") Kill(running!);
+        }
+    }
+
+    // Each row: rounds of two writers started together, read while they run, then both killed.
+    [Theory]
+    [InlineData(4, 1)]
+    [InlineData(4, 2)]
+    [InlineData(4, 3)]
+    public void TwoGamesWritingAtOnceNeverLeaveAnEmptyOrTornFile(int rounds, int seed)
+    {
+        PairProbe.Counts counts = PairProbe.Run(folder.Path, rounds, seed, f => PrefsWriterProcess.Start(f, "loop"));
+
+        output.WriteLine(counts.ToString());
+        Assert.True(counts.Reads > 0);
+        Assert.Equal(0, counts.BadReads);
+        Assert.Equal(0, counts.BadEndings);
+        Assert.Equal(rounds, counts.RoundsBySavers[1]);
     }
 }

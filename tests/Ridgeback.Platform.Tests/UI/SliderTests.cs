@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Ridgeback.Platform;
 using Xunit;
@@ -40,7 +41,7 @@ public class SliderTests
         changes.Clear();
         slider.value = set;
         Assert.Equal(expected, slider.value, 5);
-        Assert.Equal(expected == 0f ? new float[0] : new[] { expected }, changes);
+        Assert.Equal(expected == 0f ? Array.Empty<float>() : new[] { expected }, changes);
     }
 
     [Fact]

@@ -101,4 +101,44 @@ public class UiDrawTests
         ui.Click(new Vector2(800f, 300f));
         Assert.Equal(new[] { "shared", "shared", "copy only" }, clicks);
     }
+
+    [Theory]
+    // rect width, height, multiplier -> corner size drawn (canvas pixels)
+    [InlineData(600f, 300f, 1f, 32f)]
+    [InlineData(600f, 300f, 2f, 16f)]
+    [InlineData(40f, 300f, 1f, 20f)] // narrower than two corners: they shrink to half the width
+    public void A_sliced_image_keeps_its_corners_and_stretches_the_middle(float w, float h, float multiplier, float corner)
+    {
+        using var ui = new UiFixture();
+        Sprite round = Sprite.Create("round", 128, 128, static (_, _) => Color.white);
+        round.border = 32f;
+        Image image = Panel(ui.Canvas.transform, "panel", Color.white);
+        image.sprite = round;
+        image.type = ImageType.Sliced;
+        image.pixelsPerUnitMultiplier = multiplier;
+        image.rectTransform.sizeDelta = new Vector2(w, h);
+
+        ui.Step();
+
+        var v = ui.Ui.DrawList.Vertices;
+        int quads = corner * 2f >= w ? 6 : 9; // the middle column vanishes when the corners meet
+        Assert.Equal(quads * 6, v.Length);
+        // The first quad is the lower-left corner: its size on screen and its part of the picture.
+        Assert.Equal(corner, v[2].x - v[0].x, 3);
+        Assert.Equal(corner, v[2].y - v[0].y, 3);
+        Assert.Equal(0.25f, v[2].u, 4);
+        Assert.Equal(0.25f, v[2].v, 4);
+        // The last quad ends at the upper-right corner of the rectangle (the canvas centre is at 960, 540).
+        Assert.Equal(960f + w * 0.5f, v[^2].x, 3);
+        Assert.Equal(540f + h * 0.5f, v[^2].y, 3);
+        Assert.Equal(1f, v[^2].u, 4);
+    }
+
+    [Fact]
+    public void A_sprite_border_beyond_half_its_side_is_refused()
+    {
+        Sprite s = Sprite.Create("small", 16, 16, static (_, _) => Color.white);
+        Assert.Throws<System.ArgumentOutOfRangeException>(() => s.border = 9f);
+        Assert.Throws<System.ArgumentOutOfRangeException>(() => s.border = float.NaN);
+    }
 }

@@ -92,12 +92,42 @@ public class MotorcycleControllerTests
     [InlineData("a flip that stops on the back waits", new[] { 0f, 120f, 215f, 250f, 280f }, 0, 0, true)]
     [InlineData("and counts when the bike comes round later", new[] { 0f, 120f, 215f, 250f, 280f, 330f }, 1, 0, false)]
     [InlineData("just outside the window does not count", new[] { 0f, 120f, 208f, 222f, 330f }, 0, 0, false)]
+    [InlineData("a backflip that comes round short of 320 waits", new[] { 0f, 120f, 215f, 260f, 310f }, 0, 0, true)]
     public void Flips_are_counted_through_the_upside_down_window(string why, float[] pitches, int backflips, int frontflips, bool waiting)
     {
         using var rig = new MotorcycleTestRig();
         PitchFrameByFrame(rig, pitches);
         Assert.True(rig.Backflip.particleCount == backflips && rig.Frontflip.particleCount == frontflips && rig.Bike.flip == waiting,
             $"{why}: backflips {rig.Backflip.particleCount}, front flips {rig.Frontflip.particleCount}, flip waiting {rig.Bike.flip}");
+    }
+
+    /// <summary>
+    /// Engine pitch after one frame from <paramref name="from"/>, with the rear wheel spinning at
+    /// <paramref name="rearSpin"/> rad/s (60 is the wheels' cap, the pitch it revs toward is
+    /// 60² / (60 × 33) = 1.818; from a standstill the throttle leaves a spin of 1.68).
+    /// </summary>
+    [Theory]
+    [InlineData("revving on the ground follows the wheel and rises", false, true, 1f, 60f, 1.72273f)]
+    [InlineData("revving past the ceiling on the ground eases back toward 2", false, true, 2.8f, 60f, 2.10509f)]
+    [InlineData("revving past the ceiling in the air eases back toward 2", true, true, 2.8f, 60f, 2.19636f)]
+    [InlineData("revving from low is lifted toward the floor", false, true, 0.1f, 0f, 0.37240f)]
+    [InlineData("off the throttle in the air it settles toward idle", true, false, 1.5f, 60f, 0.9f)]
+    [InlineData("coasting on the ground stays at most at 1", false, false, 1.8f, 60f, 1f)]
+    [InlineData("coasting on the ground stays at least at the floor", false, false, 0.2f, 0f, 0.5f)]
+    public void Engine_pitch_of_one_frame(string why, bool inAir, bool throttle, float from, float rearSpin, float pitch)
+    {
+        using var rig = new MotorcycleTestRig();
+        if (!inAir) rig.GroundUnder(rig.Bike.rearWheel, MotorcycleTestRig.RearReach);
+        rig.Press(throttle);
+        rig.Host.Step();
+
+        rig.Hold(0f);
+        rig.Bike.rearWheel.angularVelocity = new Vector3(0f, 0f, -rearSpin);
+        rig.Bike.pitch = from;
+        rig.Host.Step();
+
+        Assert.True(rig.Bike.TyresInAir == inAir && Mathf.Abs(rig.Bike.pitch - pitch) < 1e-4f,
+            $"{why}: pitch {rig.Bike.pitch:F5}, expected {pitch:F5}; tyres in the air {rig.Bike.TyresInAir}");
     }
 
     [Fact]

@@ -76,6 +76,9 @@ public class MotorcycleRidingTests
     {
         using var rig = new RideMetricsRig(Hornet, RideMetricsRig.Flat(), Vector3.zero);
         Motorcycle_Controller bike = rig.Bike;
+        // Leaning forward at a standstill stands the bike on its nose and the rider's back meets
+        // the ground; this is about the lean, so the crash detector stays out of it.
+        bike.GetComponentInChildren<BodyTrigger>()!.enabled = false;
         rig.Ride(new InputTrack().Hold(Frames(1.5f), back: true), Frames(1.5f));
         Assert.True(Vector3.Distance(bike.hips!.targetPosition, bike.leanBackwardTargetPosition) < 0.01f);
         Assert.Equal(bike.spineBackwarkLean, bike.spine!.lowTwistLimit.limit);

@@ -4,17 +4,18 @@ using Ridgeback.Platform;
 namespace Ridgeback.Tests.Riding;
 
 /// <summary>
-/// A garage bike on a fixture track in a headless host (frames of 1/60 s, physics steps of 0.02 s),
-/// ridden by an input track or by a rule, frame by frame; the rider's body sensor carries a probe.
+/// A garage bike on a fixture track in a headless host (frames of 1/60 s unless told, physics steps
+/// of 0.02 s), ridden by an input track or by a rule, frame by frame; the rider's body sensor carries a probe.
 /// </summary>
 internal sealed class RideMetricsRig : IDisposable
 {
     public const float Dt = HeadlessHost.DefaultFrameTime;
 
-    public RideMetricsRig(int bike, Vector2[] ground, Vector3 start)
+    public RideMetricsRig(int bike, Vector2[] ground, Vector3 start, float frameTime = Dt)
     {
         Design = BikeCatalogue.Bikes[bike];
         Host = GameHost.Create();
+        Host.FrameTime = frameTime;
         GroundStrip.Build("Track", ground, PartShapes.Paint(Color.gray, "Track"));
         Bike = RidingStage.Build(Design, start);
         Probe = Bike.spine!.transform.Find(RiderTemplate.BodySensorName)!.gameObject.AddComponent<RideMetricsProbe>();
@@ -31,7 +32,7 @@ internal sealed class RideMetricsRig : IDisposable
     public RideMetricsFlipCounter Backflips { get; }
     public RideMetricsFlipCounter Frontflips { get; }
     public int Frame { get; private set; }
-    public float Seconds => Frame * Dt;
+    public float Seconds => Frame * Host.FrameTime;
 
     public float Speed => Bike.body.velocity.magnitude;
     public float Pitch => Bike.body.transform.eulerAngles.z;
@@ -50,6 +51,23 @@ internal sealed class RideMetricsRig : IDisposable
         for (int i = 0; i < frames; i++)
         {
             track.Apply(Bike, i);
+            Step();
+            each?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// Plays <paramref name="track"/>, recorded in frames of <paramref name="recordedFrameTime"/> from
+    /// the host's start, by time for <paramref name="seconds"/>: each frame holds what the track held
+    /// when the frame's update reads the buttons, at the frame's end.
+    /// </summary>
+    public void Replay(InputTrack track, float recordedFrameTime, float seconds, Action? each = null)
+    {
+        float end = Time.time + seconds;
+        while (Time.time < end - 1e-4f)
+        {
+            float readAt = Time.time + Host.FrameTime;
+            track.Apply(Bike, (int)(readAt / recordedFrameTime + 1e-3f));
             Step();
             each?.Invoke();
         }

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Globalization;
 using Ridgeback.Platform;
 using Xunit;
 using Xunit.Abstractions;
@@ -96,7 +97,7 @@ public class RideMetricsTests
             if (down < 0 && FrontLift(rig, r) < 0.03f) down = i;
         }
         string figures = $"{rig.Design.Name}: front up 10 cm after {liftTime:F2} s, pitch peaked at {highest:F0}°, "
-            + $"down again {(down < 0 ? "never" : (down * RideMetricsRig.Dt).ToString("F2") + " s")} after letting go, rider on: {rig.RiderOn}";
+            + $"down again {(down < 0 ? "never" : (down * RideMetricsRig.Dt).ToString("F2", CultureInfo.InvariantCulture) + " s")} after letting go, rider on: {rig.RiderOn}";
         _log.WriteLine(figures);
         Assert.True(liftTime <= 1.5f, figures);
         Assert.True(down >= 0, figures);
@@ -150,6 +151,55 @@ public class RideMetricsTests
                 Assert.True(rig.Frontflips.Count == 1 && rig.Backflips.Count == 0, figures);
                 break;
         }
+    }
+
+    /// <summary>A 0.8 s lean lands; a 1 s lean comes round too little and lands on the back (it made a backflip at 20 and 30 fps once).</summary>
+    [Theory]
+    [InlineData(20, 0.8f)]
+    [InlineData(30, 0.8f)]
+    [InlineData(60, 0.8f)]
+    [InlineData(144, 0.8f)]
+    [InlineData(20, 1f)]
+    [InlineData(30, 1f)]
+    public void The_same_recorded_ride_is_the_same_ride_at_any_frame_rate(int fps, float lean)
+    {
+        KickerLean reference = LeanOffTheKicker(RecordedFps, lean);
+        KickerLean ride = LeanOffTheKicker(fps, lean);
+        string figures = $"Hornet at {fps} fps, lean {lean:F1} s: pitch after the lean {ride.PitchAfterLean:F1}° (recorded {reference.PitchAfterLean:F1}°), "
+            + $"landed {ride.Landed} ({reference.Landed}), x at the end {ride.EndX:F2} m ({reference.EndX:F2} m)";
+        _log.WriteLine(figures);
+        Assert.True(Mathf.Abs(Mathf.DeltaAngle(reference.PitchAfterLean, ride.PitchAfterLean)) < 2f, figures);
+        // The fixture's premise: one ride that lands, one that does not.
+        Assert.True(reference.Landed == lean < 1f, figures);
+        Assert.True(ride.Landed == reference.Landed, figures);
+        Assert.True(Mathf.Abs(ride.EndX - reference.EndX) < 0.5f, figures);
+    }
+
+    /// <summary>The physics rate: one step a frame.</summary>
+    private const int RecordedFps = 50;
+    private const float LeanFrom = 7f, RideEnd = 11.5f;
+
+    private readonly record struct KickerLean(float PitchAfterLean, bool Landed, float EndX);
+
+    /// <summary>
+    /// The Hornet stands 0.5 s, rides at the kicker under throttle, leans back for <paramref name="lean"/>
+    /// seconds from just after the lip and lets go: a ride recorded at the physics rate, played by time
+    /// at <paramref name="fps"/>. Changes fall on tenths of a second, where every tested rate's frames
+    /// meet the steps alike.
+    /// </summary>
+    private static KickerLean LeanOffTheKicker(int fps, float lean)
+    {
+        const float recorded = 1f / RecordedFps;
+        var track = new InputTrack().Hold(Steps(0.5f)).Hold(Steps(LeanFrom - 0.5f), throttle: true)
+            .Hold(Steps(lean), throttle: true, back: true).Hold(Steps(RideEnd - LeanFrom - lean), throttle: true);
+        using var rig = new RideMetricsRig(2, RideMetricsRig.Kicker(), Vector3.zero, 1f / fps);
+        rig.Replay(track, recorded, LeanFrom + lean - Time.time);
+        float pitch = rig.SignedPitch;
+        rig.Replay(track, recorded, RideEnd - Time.time);
+        bool landed = rig.Bike._is_rear_wheel_on_ground && rig.Bike._is_front_wheel_on_ground && rig.RiderOn;
+        return new KickerLean(pitch, landed, rig.Bike.body.position.x);
+
+        static int Steps(float seconds) => (int)System.MathF.Round(seconds * RecordedFps);
     }
 
     [Theory]

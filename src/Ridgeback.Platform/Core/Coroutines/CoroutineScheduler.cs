@@ -20,11 +20,13 @@ internal sealed class CoroutineScheduler
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        if (routine == null) throw new ArgumentNullException(nameof(routine));
+        ArgumentNullException.ThrowIfNull(routine);
         var co = new Coroutine(owner, routine);
-        if (!owner.isActiveAndEnabled)
+        // Only an inactive or destroyed object refuses a routine; a disabled component still runs
+        // routines, as it keeps running the ones it started before it was disabled.
+        if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy)
         {
-            Debug.LogWarning($"Coroutine couldn't be started because '{owner.name}' is inactive or disabled");
+            Debug.LogWarning($"Coroutine couldn't be started because the game object '{owner.name}' is inactive or destroyed");
             co.IsDone = true;
             return co;
         }

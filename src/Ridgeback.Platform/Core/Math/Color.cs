@@ -32,7 +32,7 @@ public struct Color : IEquatable<Color>
     public static bool operator !=(Color x, Color y) => !x.Equals(y);
 
     public readonly bool Equals(Color o) => r == o.r && g == o.g && b == o.b && a == o.a;
-    public override readonly bool Equals(object? o) => o is Color c && Equals(c);
+    public override readonly bool Equals(object? obj) => obj is Color c && Equals(c);
     public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
     public override readonly string ToString() => $"RGBA({r:F3}, {g:F3}, {b:F3}, {a:F3})";
 }

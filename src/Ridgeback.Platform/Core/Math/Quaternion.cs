@@ -170,7 +170,7 @@ public struct Quaternion : IEquatable<Quaternion>
     public static bool operator !=(Quaternion a, Quaternion b) => !(a == b);
 
     public readonly bool Equals(Quaternion o) => x == o.x && y == o.y && z == o.z && w == o.w;
-    public override readonly bool Equals(object? o) => o is Quaternion q && Equals(q);
+    public override readonly bool Equals(object? obj) => obj is Quaternion q && Equals(q);
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
     public override readonly string ToString() => $"({x:F3}, {y:F3}, {z:F3}, {w:F3})";
 }

@@ -36,7 +36,7 @@ public struct Vector2 : IEquatable<Vector2>
     public static implicit operator Vector2(Vector3 v) => new(v.x, v.y);
 
     public readonly bool Equals(Vector2 o) => x == o.x && y == o.y;
-    public override readonly bool Equals(object? o) => o is Vector2 v && Equals(v);
+    public override readonly bool Equals(object? obj) => obj is Vector2 v && Equals(v);
     public override readonly int GetHashCode() => HashCode.Combine(x, y);
     public override readonly string ToString() => $"({x:F2}, {y:F2})";
 }

@@ -24,8 +24,8 @@ public struct Vector3 : IEquatable<Vector3>
 
     public float this[int i]
     {
-        readonly get => i switch { 0 => x, 1 => y, 2 => z, _ => throw new IndexOutOfRangeException() };
-        set { switch (i) { case 0: x = value; break; case 1: y = value; break; case 2: z = value; break; default: throw new IndexOutOfRangeException(); } }
+        readonly get => i switch { 0 => x, 1 => y, 2 => z, _ => throw new ArgumentOutOfRangeException(nameof(i), i, "A Vector3 index is 0, 1 or 2.") };
+        set { switch (i) { case 0: x = value; break; case 1: y = value; break; case 2: z = value; break; default: throw new ArgumentOutOfRangeException(nameof(i), i, "A Vector3 index is 0, 1 or 2."); } }
     }
 
     public readonly float magnitude => MathF.Sqrt(x * x + y * y + z * z);
@@ -79,7 +79,7 @@ public struct Vector3 : IEquatable<Vector3>
     public static bool operator !=(Vector3 a, Vector3 b) => !(a == b);
 
     public readonly bool Equals(Vector3 o) => x == o.x && y == o.y && z == o.z;
-    public override readonly bool Equals(object? o) => o is Vector3 v && Equals(v);
+    public override readonly bool Equals(object? obj) => obj is Vector3 v && Equals(v);
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z);
     public override readonly string ToString() => $"({x:F2}, {y:F2}, {z:F2})";
 }

@@ -39,6 +39,9 @@ internal sealed unsafe class RaylibMultisampleTarget
 
     private bool Available => !_refused && _genRenderbuffers != null && _deleteRenderbuffers != null && _bindRenderbuffer != null && _storageMultisample != null && _blit != null;
 
+    /// <summary>The framebuffer this frame is drawn into, 0 for the window itself; drawing into a texture returns here.</summary>
+    public static uint DrawingInto { get; private set; }
+
     /// <summary>Samples per pixel this frame is drawn with.</summary>
     public int SamplesNow { get; private set; }
 
@@ -58,6 +61,7 @@ internal sealed unsafe class RaylibMultisampleTarget
         SamplesNow = samples;
         Rlgl.EnableFramebuffer(_framebuffer);
         _drawing = true;
+        DrawingInto = _framebuffer;
     }
 
     /// <summary>Call before the frame is read or shown: resolves the samples into the window.</summary>
@@ -65,6 +69,7 @@ internal sealed unsafe class RaylibMultisampleTarget
     {
         if (!_drawing) return;
         _drawing = false;
+        DrawingInto = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, _framebuffer);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);

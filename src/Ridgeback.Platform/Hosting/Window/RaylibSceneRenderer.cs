@@ -57,7 +57,38 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         if (_byDepth.Count == 0) return;
         _plain.SetLighting(_world.Sun);
         _textured.SetLighting(_world.Sun);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        float scale = QualitySettings.renderScale;
+        if (scale >= 1f)
+        {
+            for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], first: i == 0);
+            return;
+        }
+        // A smaller picture, without antialiasing, smoothed up to the window.
+        int rw = Math.Max(1, (int)(w * scale)), rh = Math.Max(1, (int)(h * scale));
+        RenderTexture2D target = Target(rw, rh);
+        Raylib.BeginTextureMode(target);
+        // A fresh target: its picture and depth are cleared here, as the window's are each frame.
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
         for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], first: i == 0);
+        Raylib.EndTextureMode();
+        // Back to where the frame is drawn: the window, or its multisampled stand-in.
+        if (RaylibMultisampleTarget.DrawingInto != 0) Rlgl.EnableFramebuffer(RaylibMultisampleTarget.DrawingInto);
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, rw, -rh), new Rectangle(0f, 0f, w, h),
+            System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+
+    private RenderTexture2D Target(int width, int height)
+    {
+        if (_hasTarget && _target.Texture.Width == width && _target.Texture.Height == height) return _target;
+        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _hasTarget = true;
+        return _target;
     }
 
     public override void EndFrame()
@@ -68,6 +99,8 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
 
     public override void Shutdown()
     {
+        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+        _hasTarget = false;
         _meshes.UnloadAll();
         // UnloadMaterial frees the shader and any texture left in the map but raylib's own white.
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;

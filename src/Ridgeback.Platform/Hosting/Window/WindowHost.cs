@@ -19,6 +19,12 @@ public static class WindowHost
     {
         var report = new FrameCostReport(options.Perf);
         double hostEntered = report.SinceLaunch;
+        string? noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null)
+        {
+            Debug.LogError("window: could not open a window: " + noDisplay);
+            return 1;
+        }
         // The UI's glyphs and the game's generated art are made on worker threads while the window and GL context open.
         RaylibUiFonts.BeginLoading();
         Task? preload = game.Preload == null ? null : Task.Run(game.Preload);
@@ -27,7 +33,8 @@ public static class WindowHost
         if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, Title);
+        (int width, int height) = options.WindowSize ?? (Width, Height);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Debug.LogError("window: could not open a window (is there a display?)");
@@ -101,5 +108,6 @@ public static class WindowHost
         engine.GetOrAddSystem<AudioSystem>().AttachOutput(new RaylibAudioOutput());
         RaylibInput.Install(engine);
         RaylibUiRenderer.Install(engine);
+        engine.AddSystem(new RaylibSaveNotice());
     }
 }

@@ -1,0 +1,59 @@
+using Ridgeback.Platform;
+
+namespace Ridgeback;
+
+/// <summary>A level's sky, light and fog, applied when its level object is switched on.</summary>
+public class LevelSky : Behaviour
+{
+    public Color top = new(0.2f, 0.42f, 0.78f);
+    public Color horizon = new(0.85f, 0.9f, 0.96f);
+    public Color bottom = new(0.6f, 0.62f, 0.6f);
+    public Color ambient = new(0.4f, 0.42f, 0.47f);
+    public Color fog = new(0.82f, 0.88f, 0.94f);
+    public float fogStart = 40f;
+    public float fogEnd = 320f;
+
+    protected override void OnEnable()
+    {
+        RenderSettings.skybox = SkyGradient.Create(top, horizon, bottom);
+        RenderSettings.ambientLight = ambient;
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = fog;
+        RenderSettings.fogStartDistance = fogStart;
+        RenderSettings.fogEndDistance = fogEnd;
+    }
+
+    /// <summary>Sets the colours of a sky named in <see cref="LevelSkies.Names"/>.</summary>
+    public void Use(string sky)
+    {
+        switch (sky)
+        {
+            case "noon":
+                Set(new(0.25f, 0.5f, 0.88f), new(0.8f, 0.88f, 0.97f), new(0.84f, 0.9f, 0.97f));
+                break;
+            case "dusk":
+                Set(new(0.25f, 0.22f, 0.45f), new(0.98f, 0.62f, 0.38f), new(0.78f, 0.58f, 0.5f));
+                fogStart = 30f;
+                break;
+            case "desert":
+                Set(new(0.45f, 0.62f, 0.85f), new(0.98f, 0.9f, 0.74f), new(0.96f, 0.86f, 0.68f));
+                ambient = new Color(0.5f, 0.45f, 0.38f);
+                break;
+            case "stadium":
+                Set(new(0.1f, 0.18f, 0.42f), new(0.55f, 0.65f, 0.85f), new(0.5f, 0.58f, 0.75f));
+                ambient = new Color(0.48f, 0.48f, 0.52f);
+                break;
+            default:
+                Set(new(0.2f, 0.42f, 0.78f), new(0.85f, 0.9f, 0.96f), new(0.82f, 0.88f, 0.94f));
+                break;
+        }
+    }
+
+    private void Set(Color skyTop, Color skyHorizon, Color haze)
+    {
+        top = skyTop;
+        horizon = skyHorizon;
+        bottom = haze;
+        fog = haze;
+    }
+}

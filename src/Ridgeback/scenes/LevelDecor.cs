@@ -1,0 +1,107 @@
+using System.Collections.Generic;
+using Ridgeback.Platform;
+
+namespace Ridgeback;
+
+/// <summary>
+/// The dressing of a level: its sky (a <see cref="LevelSky"/> on the "Dressing" object) and the
+/// decorations behind the play plane, drawn only, fading toward the haze with distance.
+/// </summary>
+public static class LevelDecor
+{
+    public static void Build(Transform parent, LevelDressing dressing)
+    {
+        LevelSky sky = parent.gameObject.AddComponent<LevelSky>();
+        sky.Use(dressing.Sky);
+        // Lower graphics quality leaves out part of the small dressing (trees, rocks, flags); the
+        // ridges and peaks that make the backdrop stay.
+        float kept = 0f;
+        for (int i = 0; i < dressing.Decorations.Count; i++)
+        {
+            Decoration d = dressing.Decorations[i];
+            if (!IsBackdrop(d.Kind))
+            {
+                kept += QualitySettings.decorationDensity;
+                if (kept < 1f) continue;
+                kept -= 1f;
+            }
+            GameObject go = PartShapes.Child(parent, $"{d.Kind} {i + 1}", Vector3.zero);
+            go.transform.position = d.At;
+            // Far things take on the haze, so the layers read as depth.
+            float haze = Mathf.Clamp01((d.At.z - 10f) / 160f) * 0.75f;
+            Draw(go.transform, d, dressing.Sky, c => Color.Lerp(c, sky.fog, haze));
+        }
+    }
+
+    private static bool IsBackdrop(string kind) => kind is "ridge" or "peak" or "mesa";
+
+    private static void Draw(Transform t, Decoration d, string sky, System.Func<Color, Color> tint)
+    {
+        float s = d.Scale;
+        switch (d.Kind)
+        {
+            case "pine":
+                Piece(t, PrimitiveType.Cube, new Vector3(0f, 0.5f * s, 0f), new Vector3(0.3f * s, 1f * s, 0.3f * s), tint(new Color(0.4f, 0.27f, 0.15f)), 0f);
+                // Three stacked triangles: a pine's silhouette from the side.
+                for (int k = 0; k < 3; k++)
+                {
+                    float w = (1.1f - 0.25f * k) * s, bottom = (0.8f + 1.1f * k) * s, top = bottom + 1.9f * s;
+                    Profile(t, new[] { new Vector2(-w, bottom), new Vector2(0f, top), new Vector2(w, bottom) }, 1.7f * s,
+                        tint(k == 1 ? new Color(0.15f, 0.4f, 0.22f) : new Color(0.12f, 0.34f, 0.19f)), 0.3f * k - 0.3f, 1.2f * s);
+                }
+                break;
+            case "boulder":
+                Piece(t, PrimitiveType.Sphere, new Vector3(0f, 0.35f * s, 0f), new Vector3(1.4f * s, 0.9f * s, 1.1f * s), tint(new Color(0.5f, 0.5f, 0.48f)), 0f);
+                break;
+            case "cactus":
+                Color green = tint(new Color(0.28f, 0.52f, 0.27f));
+                Piece(t, PrimitiveType.Capsule, new Vector3(0f, 1.2f * s, 0f), new Vector3(0.45f * s, 1.2f * s, 0.45f * s), green, 0f);
+                Piece(t, PrimitiveType.Capsule, new Vector3(0.45f * s, 1.3f * s, 0f), new Vector3(0.3f * s, 0.45f * s, 0.3f * s), green, 0f);
+                Piece(t, PrimitiveType.Capsule, new Vector3(-0.4f * s, 1.6f * s, 0f), new Vector3(0.28f * s, 0.4f * s, 0.28f * s), green, 0f);
+                break;
+            case "ridge":
+                Ridge(t, d, sky is "desert" or "dusk" ? new Color(0.74f, 0.44f, 0.27f) : new Color(0.3f, 0.46f, 0.3f), tint);
+                break;
+            case "peak":
+                Profile(t, new[] { new Vector2(-d.Width * 0.5f, 0f), new Vector2(0f, s), new Vector2(d.Width * 0.5f, 0f) }, s, tint(new Color(0.42f, 0.48f, 0.58f)));
+                float cap = 0.3f;
+                Profile(t, new[] { new Vector2(-d.Width * 0.5f * cap, s * (1f - cap)), new Vector2(0f, s), new Vector2(d.Width * 0.5f * cap, s * (1f - cap)) },
+                    s * cap * 0.5f, tint(new Color(0.95f, 0.96f, 1f)), -0.5f);
+                break;
+            case "mesa":
+                Profile(t, new[] { new Vector2(-d.Width * 0.5f, 0f), new Vector2(-d.Width * 0.35f, s), new Vector2(d.Width * 0.35f, s), new Vector2(d.Width * 0.5f, 0f) },
+                    s, tint(new Color(0.72f, 0.36f, 0.22f)));
+                break;
+            case "flag":
+                Piece(t, PrimitiveType.Cube, new Vector3(0f, 2f * s, 0f), new Vector3(0.08f * s, 4f * s, 0.08f * s), tint(new Color(0.85f, 0.85f, 0.85f)), 0f);
+                Piece(t, PrimitiveType.Cube, new Vector3(0.6f * s, 3.5f * s, 0f), new Vector3(1.2f * s, 0.8f * s, 0.03f), tint(new Color(0.95f, 0.2f, 0.25f)), 0f);
+                break;
+            default: // barrier: a low wall of red and white blocks along x
+                int blocks = Mathf.Max(1, Mathf.RoundToInt(d.Width / 2f));
+                for (int k = 0; k < blocks; k++)
+                    Piece(t, PrimitiveType.Cube, new Vector3((k - (blocks - 1) * 0.5f) * 2f, 0.5f * s, 0f), new Vector3(1.98f, s, 0.6f),
+                        tint((k & 1) == 0 ? new Color(0.9f, 0.15f, 0.15f) : new Color(0.95f, 0.95f, 0.95f)), 0f);
+                break;
+        }
+    }
+
+    private static void Piece(Transform t, PrimitiveType shape, Vector3 at, Vector3 scale, Color colour, float turn) =>
+        PartShapes.Piece(t, "Model", shape, at, scale, PartShapes.Paint(colour, "Decoration"), turn);
+
+    /// <summary>Rolling hills <see cref="Decoration.Width"/> wide, <see cref="Decoration.Scale"/> high, centred on the decoration.</summary>
+    private static void Ridge(Transform t, Decoration d, Color colour, System.Func<Color, Color> tint)
+    {
+        var line = new List<Vector2>();
+        float seed = d.At.x * 0.013f + d.At.z * 0.07f;
+        for (float x = -d.Width * 0.5f; x <= d.Width * 0.5f + 0.01f; x += Mathf.Max(2f, d.Width / 80f))
+            line.Add(new Vector2(x, d.Scale * (0.6f + 0.3f * Mathf.Sin(x * 0.035f + seed) + 0.1f * Mathf.Sin(x * 0.13f + 2f * seed))));
+        Profile(t, line.ToArray(), d.Scale + 40f, tint(colour));
+    }
+
+    private static void Profile(Transform t, Vector2[] line, float thickness, Color colour, float z = 0f, float depth = 6f)
+    {
+        GameObject go = PartShapes.Child(t, "Model", new Vector3(0f, 0f, z));
+        go.AddComponent<MeshFilter>().sharedMesh = StripMesh.Extrude(line, depth, thickness);
+        go.AddComponent<MeshRenderer>().sharedMaterial = PartShapes.Paint(colour, "Decoration");
+    }
+}
