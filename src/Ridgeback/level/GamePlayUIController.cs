@@ -200,6 +200,16 @@ public class GamePlayUIController : Behaviour
 
     private GameObject? SelectedBike => Bikes.Length > 0 ? Bikes[SelectedBikeIndex] : null;
 
+    /// <summary>The player may ride: no level runs in this scene, or it shows its riding panel.</summary>
+    public static bool PlayerHasControl
+    {
+        get
+        {
+            GamePlayUIController? level = _gamePlayUIInstence;
+            return !level || !level!.GamePlayPanel || level.GamePlayPanel!.activeInHierarchy;
+        }
+    }
+
     /// <summary>The level number of the current mode.</summary>
     private static int CurrentLevelNumber(int mode) => mode switch
     {

@@ -47,9 +47,11 @@ internal sealed class FrameCostReport
     public void StartUp(double hostEntered, double windowOpen, double engineReady, double firstFrame)
     {
         _warmUpEnds = Stopwatch.GetTimestamp() + (long)(WarmUpSeconds * Stopwatch.Frequency);
+        // How long the player waited for the first picture, in every run's log.
+        Debug.Log($"window: first frame drawn {firstFrame * 1000:F0} ms after launch");
         if (!_print) return;
         Debug.Log(string.Create(CultureInfo.InvariantCulture,
-            $"perf: first frame drawn {firstFrame:F3} s after launch: runtime and game start {hostEntered:F3} s, window and GL {windowOpen - hostEntered:F3} s, engine and first scene {engineReady - windowOpen:F3} s, first frame {firstFrame - engineReady:F3} s"));
+            $"perf: start-up: runtime and game start {hostEntered:F3} s, window and GL {windowOpen - hostEntered:F3} s, engine and first scene {engineReady - windowOpen:F3} s, first frame {firstFrame - engineReady:F3} s"));
     }
 
     /// <summary>Call after each shown frame, once its GPU-and-present mark is made.</summary>
