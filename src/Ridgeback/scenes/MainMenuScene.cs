@@ -40,6 +40,7 @@ public static class MainMenuScene
 
         ui.extraUIPanels = new GameObject?[] { SettingsPanelBuilder.Build(sides.transform, ui, music.source) };
         MenuPopupPanels.Build(popups.transform, ui);
+        ButtonAudioBuilder.Menu();
         var labels = new System.Collections.Generic.List<Text?>();
         for (int i = 0; i < steps.Length; i++)
         {
