@@ -25,7 +25,8 @@ public static class GameScenes
         .Add(ShowcaseScene.Name, ShowcaseScene.Build)
         .Add(RideTestScene.Name, RideTestScene.Build)
         .Add(PanelsPreviewScene.Name, PanelsPreviewScene.Build)
-        .Add(LevelTestScene.Name, LevelTestScene.Build);
+        .Add(LevelTestScene.Name, LevelTestScene.Build)
+        .Add(GaragePreviewScene.Name, GaragePreviewScene.Build);
 
     // Placeholders hold a game scene's build index until its builder lands, and say so on
     // screen rather than opening a test scene in its place.
