@@ -87,12 +87,13 @@ public class DailyRewardCalendar : Behaviour
     {
         if (availableReward != 0 || lastRewardTime == null) return;
         TimeSpan left = TimeLeft();
-        if (left <= TimeSpan.Zero)
-        {
-            CheckRewards();
-            return;
-        }
-        long second = (long)Math.Ceiling(left.TotalSeconds);
+        if (left <= TimeSpan.Zero) CheckRewards();
+        else ShowCountdown(left);
+    }
+
+    private void ShowCountdown(TimeSpan left)
+    {
+        long second = (long)Math.Ceiling(Math.Max(0.0, left.TotalSeconds));
         if (second == _shownSecond) return;
         _shownSecond = second;
         string label = string.Format(CultureInfo.InvariantCulture, WaitLabel, Countdown(left));
@@ -236,7 +237,7 @@ public class DailyRewardCalendar : Behaviour
         else
         {
             SetText(statusText, WaitStatus);
-            Update();
+            ShowCountdown(TimeLeft());
         }
     }
 
