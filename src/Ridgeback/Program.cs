@@ -53,7 +53,7 @@ namespace Ridgeback
             }
             if (options.Autopilot != null && !RideAutopilot.Knows(options.Autopilot))
             {
-                Console.Error.WriteLine($"Ridgeback: unknown autopilot '{options.Autopilot}'. Scripts: {RideAutopilot.Throttle}, {RideAutopilot.Crash}, {RideAutopilot.Simple}");
+                Console.Error.WriteLine($"Ridgeback: unknown autopilot '{options.Autopilot}'. Scripts: {RideAutopilot.Throttle}, {RideAutopilot.Crash}, {RideAutopilot.Simple}, {RideAutopilot.Wipeout}");
                 return 2;
             }
             RideAutopilot.Script = options.Autopilot;

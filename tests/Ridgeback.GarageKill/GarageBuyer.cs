@@ -4,7 +4,7 @@ using Ridgeback.Platform;
 namespace Ridgeback.GarageKill;
 
 /// <summary>
-/// The real garage on a headless host saving to a folder: the mouse steps to each bike for sale
+/// The game's menu on a headless host saving to a folder, in its garage: the mouse steps to each bike for sale
 /// and clicks its buy button; when all are bought a new round starts. The store saves each frame's
 /// writes at its end, so a purchase is on disk whole or not at all.
 /// </summary>
@@ -22,8 +22,10 @@ public static class GarageBuyer
         System.IO.Directory.CreateDirectory(folder);
         using var host = new HeadlessHost(setup, Scene, folder);
         VirtualInput input = InputSystem.Of(host.Engine).Virtual!;
-        host.RunFrames(20); // past the screen's fade
+        host.RunFrames(20);
         UIHandler menu = UIHandler.instance!;
+        Click(host, input, menu.uIPanels[MainMenuScene.MainStep]!.transform.Find("Play")!.gameObject);
+        host.RunFrames(20); // past the garage's fade
         bool told = false;
         while (true)
         {
@@ -55,10 +57,7 @@ public static class GarageBuyer
 
     private static void Build()
     {
-        UIHandler handler = new GameObject("UIHandler").AddComponent<UIHandler>();
-        GarageShowroom.Build(handler);
-        Canvas canvas = UiPanels.Screen("Menu UI", 10);
-        GaragePanels.Build(canvas.transform, handler).SetActive(true);
+        MainMenuScene.Build();
         Program.NewRound();
     }
 

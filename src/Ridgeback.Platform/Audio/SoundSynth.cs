@@ -53,6 +53,23 @@ public static class SoundSynth
 
     private static float PipeRing(float t, float hz, float decaySeconds) => MathF.Exp(-t / decaySeconds) * MathF.Sin(TwoPi * hz * t);
 
+    /// <summary>Steady rain: softened noise with a scatter of close drops. Noise has no seam to hear, so it loops as it is.</summary>
+    public static AudioClip RainLoop()
+    {
+        var s = new float[Samples(3f)];
+        var noise = new SynthNoise(37);
+        float hiss = 0f;
+        float drop = 0f;
+        for (int n = 0; n < s.Length; n++)
+        {
+            hiss += (noise.NextSigned() - hiss) * 0.35f;
+            if (noise.Next01() < 0.0009f) drop = noise.Range(0.4f, 1f);
+            drop *= 0.985f;
+            s[n] = 0.5f * hiss + drop * noise.NextSigned();
+        }
+        return Finish("RainLoop", s, 0.5f);
+    }
+
     /// <summary>A heavy hit: a falling low thump, a darkening noise roar, metal clanks and rattling debris.</summary>
     public static AudioClip Crash()
     {

@@ -50,6 +50,8 @@ public sealed class Rigidbody : Component
     /// <summary>Half the thickness of the body's thinnest shape (no shapes: unbounded), for the tunnel guard.</summary>
     internal float ThinnestHalf = float.MaxValue;
     internal AVec StepStartCenter;
+    /// <summary>Left the world's bounds: out of the simulation, held where it left, until game code moves it back in.</summary>
+    internal bool Parked;
 
     public float mass
     {
@@ -220,7 +222,7 @@ public sealed class Rigidbody : Component
     }
 
     internal bool RotationLocked => (_constraints & RigidbodyConstraints.FreezeRotationZ) != 0;
-    internal bool HasLiveBody => Body != null && _active;
+    internal bool HasLiveBody => Body != null && _active && !Parked;
     private float InverseMass => 1f / _mass;
     private float InverseInertia => RotationLocked ? 0f : 1f / _inertia;
 
@@ -345,6 +347,7 @@ public sealed class Rigidbody : Component
         World = null;
         Body = null;
         Gone = false;
+        Parked = false;
         Attached = new List<Collider>();
         ClearPending();
         WrittenX = WrittenY = WrittenAngle = float.NaN;
@@ -363,7 +366,7 @@ public sealed class Rigidbody : Component
         _active = true;
         if (Body != null)
         {
-            Body.Enabled = true;
+            Body.Enabled = !Parked;
             FollowTransform();
             return;
         }
@@ -453,7 +456,7 @@ public sealed class Rigidbody : Component
         Body.Inertia = _inertia + _mass * center.LengthSquared();
     }
 
-    private bool CanBePushed() => !_isKinematic && EnsureBody() != null;
+    private bool CanBePushed() => !_isKinematic && !Parked && EnsureBody() != null;
 
     private static float ImpulseScale(ForceMode mode, float massOrInertia) => mode switch
     {
@@ -478,13 +481,28 @@ public sealed class Rigidbody : Component
         FollowTransform();
     }
 
-    /// <summary>Teleports the body to its object's placement, keeping its velocity.</summary>
+    /// <summary>Stops the body where it is and takes it out of the simulation (contacts and joints go slack).</summary>
+    internal void Park()
+    {
+        Parked = true;
+        ClearPending();
+        Body!.LinearVelocity = AVec.Zero;
+        Body.AngularVelocity = 0f;
+        Body.Enabled = false;
+    }
+
+    /// <summary>Teleports the body to its object's placement, keeping its velocity; a parked body moved back into the world rides again.</summary>
     private void FollowTransform()
     {
         Vector3 p = transform.position;
         ObjectZ = p.z;
         float angle = PlaneMath.Nearest(Body!.Rotation, PlaneMath.AngleOf(transform.rotation));
         Body.SetTransform(PlaneMath.ToPlane(p), angle);
+        if (Parked && _active && World!.Bounds.Contains(World.Aether, Body.Position))
+        {
+            Parked = false;
+            Body.Enabled = true;
+        }
         if (Body.BodyType != ABodyType.Static) Body.Awake = true;
         WrittenX = p.x;
         WrittenY = p.y;

@@ -42,10 +42,24 @@ public sealed class Button : Selectable, IPointerClickHandler
     internal void ReadHotkey(InputSystem input)
     {
         if (hotkey == KeyCode.None) return;
-        if (input.WentDown(hotkey) && IsInteractable() && Hold(HotkeyHolder)) onPress.Invoke();
-        if (!input.WentUp(hotkey) || !IsHeldBy(HotkeyHolder)) return;
-        if (Release(HotkeyHolder)) onRelease.Invoke();
-        if (IsInteractable()) onClick.Invoke();
+        if (input.WentDown(hotkey)) KeyDown(HotkeyHolder);
+        if (input.WentUp(hotkey)) KeyUp(HotkeyHolder, click: true);
+    }
+
+    /// <summary>A key starts holding the button as a finger would; false if it cannot.</summary>
+    internal bool KeyDown(int holder)
+    {
+        if (!IsInteractable() || IsHeldBy(holder)) return false;
+        if (Hold(holder)) onPress.Invoke();
+        return true;
+    }
+
+    /// <summary>The key lets go: the hold ends and, if asked and still usable, the button clicks.</summary>
+    internal void KeyUp(int holder, bool click)
+    {
+        if (!IsHeldBy(holder)) return;
+        if (Release(holder)) onRelease.Invoke();
+        if (click && IsInteractable()) onClick.Invoke();
     }
 
     internal override Component CloneShallow()

@@ -16,6 +16,7 @@ public sealed class UiSystem : EngineSystem
     private readonly List<Canvas> _roots = new();
     private readonly UiTree _tree = new();
     private readonly PointerDispatcher _pointers = new();
+    private readonly UiNavigator _navigator = new();
     private readonly List<Button> _releases = new();
 
     // The input system comes first so it has sampled the frame when the UI reads it.
@@ -26,6 +27,9 @@ public sealed class UiSystem : EngineSystem
     internal IFontMetrics FontMetrics { get; set; } = FixedFontMetrics.Default;
     internal UiDrawList DrawList { get; } = new();
     internal InputField? FocusedField { get; private set; }
+
+    /// <summary>The control the arrow keys have focused, or null.</summary>
+    public Selectable? KeyboardFocus => _navigator.Focused;
 
     /// <summary>After the scene: the UI is drawn over it.</summary>
     public override int RenderOrder => 1000;
@@ -46,8 +50,11 @@ public sealed class UiSystem : EngineSystem
         ReleaseLostHolds();
         Collect();
         _pointers.Dispatch(Input, _tree, this);
+        // Keys reach the game's screens only while no full-screen advert covers them.
+        if (Input.GameInputBlocked) return;
         List<Button> hotkeys = _tree.HotkeyButtons;
         for (int i = 0; i < hotkeys.Count; i++) hotkeys[i].ReadHotkey(Input);
+        _navigator.Update(Input, _tree, typing: FocusedField != null);
         FocusedField?.ReadKeyboard(Input);
     }
 

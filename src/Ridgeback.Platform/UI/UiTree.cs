@@ -12,17 +12,38 @@ internal sealed class UiTree
 {
     private readonly List<UiElement> _elements = new(256);
     private readonly List<Button> _hotkeyButtons = new();
+    private readonly List<NavigableControl> _navigable = new();
 
     public List<Button> HotkeyButtons => _hotkeyButtons;
+
+    /// <summary>Controls the keys can move to, in drawing order, each with the innermost scope it sits in.</summary>
+    public List<NavigableControl> Navigable => _navigable;
+
+    /// <summary>The scope of the last control drawn that sits in one: the panel in front; null when no control does.</summary>
+    public NavigationScope? FrontScope { get; private set; }
+
+    internal readonly struct NavigableControl
+    {
+        public NavigableControl(Selectable control, NavigationScope? scope)
+        {
+            Control = control;
+            Scope = scope;
+        }
+
+        public Selectable Control { get; }
+        public NavigationScope? Scope { get; }
+    }
 
     public void Collect(List<Canvas> rootCanvases)
     {
         _elements.Clear();
         _hotkeyButtons.Clear();
-        for (int i = 0; i < rootCanvases.Count; i++) Visit(rootCanvases[i].transform, 1f, true, false, default);
+        _navigable.Clear();
+        FrontScope = null;
+        for (int i = 0; i < rootCanvases.Count; i++) Visit(rootCanvases[i].transform, 1f, true, false, default, null);
     }
 
-    private void Visit(Transform t, float alpha, bool catches, bool clipped, Rect clip)
+    private void Visit(Transform t, float alpha, bool catches, bool clipped, Rect clip, NavigationScope? scope)
     {
         GameObject go = t.gameObject;
         if (!go.activeSelf) return;
@@ -39,6 +60,9 @@ internal sealed class UiTree
                 case CanvasGroup { enabled: true } group:
                     alpha *= group.alpha;
                     if (!group.blocksRaycasts || group.alpha <= 0f) catches = false;
+                    break;
+                case NavigationScope { enabled: true } s:
+                    scope = s;
                     break;
                 case RectMask2D { enabled: true } mask:
                     Rect r = mask.rectTransform.ScreenRect();
@@ -57,10 +81,17 @@ internal sealed class UiTree
                 case Selectable { enabled: true } control:
                     control.RefreshTint();
                     if (control is Button { hotkey: not KeyCode.None } b) _hotkeyButtons.Add(b);
+                    if (catches && control is Button or Slider && control.IsInteractable()) AddNavigable(control, scope);
                     break;
             }
         }
-        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), alpha, catches, clipped, clip);
+        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), alpha, catches, clipped, clip, scope);
+    }
+
+    private void AddNavigable(Selectable control, NavigationScope? scope)
+    {
+        _navigable.Add(new NavigableControl(control, scope));
+        if (scope != null) FrontScope = scope;
     }
 
     /// <summary>The object of the topmost graphic under a window point that catches the pointer, or null.</summary>

@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using Ridgeback.Platform;
+using static Ridgeback.SceneObjects;
 
 namespace Ridgeback;
 
@@ -178,6 +179,7 @@ public class GamePlayUIController : Behaviour
     private bool DisableText;
     private GameObject[] ListOfAllDestructTexts = Array.Empty<GameObject>();
     private readonly LevelClock _clock = new();
+    private readonly WaitForSecondsRealtime _levelDestroyPause = new(LevelDestroyPause);
 
     /// <summary>Shown for a moment when a rewarded video cannot be played.</summary>
     public GameObject? VideoNotAvailable;
@@ -235,6 +237,9 @@ public class GamePlayUIController : Behaviour
         isPause = false;
         FromNextButtton = FromSkip = FromSkipReward = FromHome = FromHomeToLevelSelection = false;
         FromUnlockingBike = isUnlockedAnim = false;
+        // Only a level entered through a checkpoint restart skips the countdown; a flag left from
+        // an earlier restart would skip every later countdown of the run.
+        if (!FromRestart) FromRespawn = false;
 
         SetActive(PausePanel, false);
         SetActive(FailPanel, false);
@@ -243,6 +248,8 @@ public class GamePlayUIController : Behaviour
 
         Invoke(nameof(resetBike), ResetBikeDelay);
         GamePlay();
+        Debug.Log($"level start: mode {ModeNumber} level {CurrentLevelNumber(mode)}"
+            + (FromRestart ? $", restart from the checkpoint ({Respawn.lives} automatic restarts left)" : ""));
 
         if (ModeNumber is DesertMode or RaceMode)
         {
@@ -268,20 +275,19 @@ public class GamePlayUIController : Behaviour
             SetActive(Entry(Bikes, istestBike), true);
             return;
         }
-        switch (ModeType)
+        int mode = ModeType;
+        if (mode is MountainMode or DesertMode or RaceMode) SettleLevelNumber(mode);
+        switch (mode)
         {
             case RaceMode:
-                LevelSelection.LevelnoMode3 = Playable(LevelSelection.LevelnoMode3, Races, "race");
                 SetActive(Entry(LevelsObjects3, LevelSelection.LevelnoMode3), true);
                 SetActive(Entry(GamePlayModeOffOn, RaceMode), true);
                 break;
             case DesertMode:
-                LevelSelection.LevelnoMode2 = Playable(LevelSelection.LevelnoMode2, DesertLevels, "desert level");
                 SetActive(Entry(LevelsObjects2, LevelSelection.LevelnoMode2), true);
                 SetActive(Entry(GamePlayModeOffOn, DesertMode), true);
                 break;
             case MountainMode:
-                LevelSelection.Levelno = Playable(LevelSelection.Levelno, MountainLevels, "mountain level");
                 SetActive(Entry(LevelsObjects, LevelSelection.Levelno), true);
                 break;
         }
@@ -289,12 +295,23 @@ public class GamePlayUIController : Behaviour
         SetActive(ActivePlayer, true);
     }
 
-    private static int Playable(int level, int last, string what)
+    /// <summary>The level of <paramref name="mode"/> that will be played: the chosen one, the first when none was chosen yet, the last when the number runs past it.</summary>
+    public static int ChosenLevel(int mode)
     {
-        if (level >= 1 && level <= last) return level;
-        int chosen = level < 1 ? 1 : last;
-        if (level != 0) Debug.LogWarning($"GamePlayUIController: there is no {what} {level}; playing {chosen}");
-        return chosen;
+        int level = CurrentLevelNumber(mode);
+        int last = mode == RaceMode ? Races : mode == DesertMode ? DesertLevels : MountainLevels;
+        return level < 1 ? 1 : level > last ? last : level;
+    }
+
+    private static void SettleLevelNumber(int mode)
+    {
+        int chosen = ChosenLevel(mode);
+        int level = CurrentLevelNumber(mode);
+        if (chosen == level) return;
+        if (level != 0) Debug.LogWarning($"GamePlayUIController: there is no level {level} in mode {mode}; playing {chosen}");
+        if (mode == RaceMode) LevelSelection.LevelnoMode3 = chosen;
+        else if (mode == DesertMode) LevelSelection.LevelnoMode2 = chosen;
+        else LevelSelection.Levelno = chosen;
     }
 
     /// <summary>Hands control to the player.</summary>
@@ -366,7 +383,7 @@ public class GamePlayUIController : Behaviour
             for (int i = 0; i < levels.Length; i++)
             {
                 if (i == keep || !levels[i]) continue;
-                yield return new WaitForSecondsRealtime(LevelDestroyPause);
+                yield return _levelDestroyPause;
                 if (levels[i]) Destroy(levels[i]);
             }
         }
@@ -436,6 +453,8 @@ public class GamePlayUIController : Behaviour
 
         SetActive(StartCounter, false);
         SetActive(GamePlayPanel, true);
+        // The countdown held the bike with the finish brake; nothing else would let it go.
+        if (player) player!.ReleaseBrakeLock();
         if (ModeType == RaceMode) EnableRivals(true);
     }
 
@@ -466,7 +485,6 @@ public class GamePlayUIController : Behaviour
             YourTime = GamePlayTime;
             YourTimef = GamePlayTime;
         }
-        DesktopKeys();
     }
 
     /// <summary>Saves and shows the finishing time and writes the level's stars.</summary>
@@ -525,6 +543,9 @@ public class GamePlayUIController : Behaviour
         TotalTemp2 = LevelReward;
         CashCart += LevelReward;
         PlayerPrefs.SetInt(SavedKeys.PlayerCash, PlayerPrefs.GetInt(SavedKeys.PlayerCash) + CashCart);
+        int mode = ModeType;
+        Debug.Log($"level complete: mode {mode} level {CurrentLevelNumber(mode)} in {RemainingTimes:F2} s, "
+            + $"{StarRating.For(RemainingTimes)} stars, paid {CashCart}, cash {PlayerPrefs.GetInt(SavedKeys.PlayerCash)}");
     }
 
     /// <summary>Ends a finished level: the result display, the unlock, fresh lives.</summary>
@@ -571,6 +592,7 @@ public class GamePlayUIController : Behaviour
             {
                 PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, LevelSelection.Levelno + 1);
                 PlayerPrefs.SetInt(SavedKeys.CurrentLevelMode1, PlayerPrefs.GetInt(SavedKeys.CurrentLevelMode1) + 1);
+                Debug.Log($"unlocked: mountain level {LevelSelection.Levelno + 1}");
             }
         }
         if (mode == DesertMode)
@@ -580,6 +602,7 @@ public class GamePlayUIController : Behaviour
             {
                 PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, LevelSelection.LevelnoMode2 + 1);
                 PlayerPrefs.SetInt(SavedKeys.CurrentLevelMode2, PlayerPrefs.GetInt(SavedKeys.CurrentLevelMode2) + 1);
+                Debug.Log($"unlocked: desert level {LevelSelection.LevelnoMode2 + 1}");
             }
         }
     }
@@ -656,6 +679,7 @@ public class GamePlayUIController : Behaviour
         GamesPlayTimeg();
         SetActive(CompletePanel, true);
         SetAudio(gameObject, false);
+        Debug.Log("complete panel shown");
     }
 
     private IEnumerator WaitForCamAnimOnComplete()
@@ -714,7 +738,7 @@ public class GamePlayUIController : Behaviour
         }
         GamesPlayTimef();
 
-        string eventName = "mode" + Decimal(mode) + "level" + Decimal(PlayerPrefs.GetInt(SavedKeys.UnlockedLevel)) + "isfailed";
+        string eventName = "mode" + InDecimal(mode) + "level" + InDecimal(PlayerPrefs.GetInt(SavedKeys.UnlockedLevel)) + "isfailed";
         if (AdsCallingManager.isGoodDevice && adsManager.Instance) adsManager.Instance!.LogEvent(eventName);
         Debug.Log(eventName);
     }
@@ -728,6 +752,7 @@ public class GamePlayUIController : Behaviour
         yield return new WaitForSecondsRealtime(FailAnimationShown);
         SetActive(FailAnimation, false);
         SetActive(FailPanel, true);
+        Debug.Log("fail panel shown");
         SetAudio(Rain, false);
         DestroyLevelBike();
         SetActive(SelectedBike, false);
@@ -786,7 +811,7 @@ public class GamePlayUIController : Behaviour
         CheckPointRevive = false;
         AudioListener.pause = true;
         RunReset();
-        ReloadLevel();
+        ReloadActiveScene();
     }
 
     /// <summary>Back to the menu's level selection.</summary>
@@ -831,8 +856,7 @@ public class GamePlayUIController : Behaviour
         yield return new WaitForSecondsRealtime(MenuLoadWait);
         SceneManager.LoadScene(GameScenes.Menu);
         SetHomeFlags();
-        Checkpoint.lastPoint = Vector3.zero;
-        Checkpoint.CheckPointCounter = 0;
+        Checkpoint.ClearStoredPoint();
     }
 
     /// <summary>The next level, or at the end of a mode the other mode or the menu.</summary>
@@ -856,66 +880,8 @@ public class GamePlayUIController : Behaviour
     {
         yield return new WaitForSeconds(NextLevelWait);
         int mode = ModeType;
-        if (mode == MountainMode) NextMountainLevel();
-        else if (mode == DesertMode) NextDesertLevel();
-    }
-
-    private static void NextMountainLevel()
-    {
-        Checkpoint.lastPoint = Vector3.zero;
-        LevelSelection.Levelno++;
-        if (LevelSelection.Levelno <= MountainLevels)
-        {
-            ReloadLevel();
-            Time.timeScale = 1f;
-            return;
-        }
-        FromHome = true;
-        BikeComeSound = true;
-        if (PlayerPrefs.GetInt(SavedKeys.UnlockedLevelMode2) > DesertLevels - 1)
-        {
-            PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, DesertLevels);
-            LevelSelection.LevelnoMode2 = DesertLevels;
-            SceneManager.LoadScene(GameScenes.Menu);
-            return;
-        }
-        LevelSelection.Levelno = MountainLevels;
-        if (LevelSelection.instance) LevelSelection.instance!.UpdatedInt = MountainLevels;
-        PlayerPrefs.SetInt(SavedKeys.ModeType, DesertMode);
-        int desert = Math.Max(1, PlayerPrefs.GetInt(SavedKeys.UnlockedLevelMode2));
-        PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, desert);
-        LevelSelection.LevelnoMode2 = desert;
-        SceneManager.LoadScene(GameScenes.Desert);
-        PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, MountainLevels);
-    }
-
-    private static void NextDesertLevel()
-    {
-        Checkpoint.lastPoint = Vector3.zero;
-        LevelSelection.LevelnoMode2++;
-        if (LevelSelection.LevelnoMode2 <= DesertLevels)
-        {
-            ReloadLevel();
-            Time.timeScale = 1f;
-            return;
-        }
-        FromHome = true;
-        BikeComeSound = true;
-        LevelSelection.LevelnoMode2 = DesertLevels;
-        if (LevelSelection.instance) LevelSelection.instance!.UpdatedInt2 = DesertLevels;
-        if (PlayerPrefs.GetInt(SavedKeys.UnlockedLevel) > MountainLevels - 1)
-        {
-            PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, MountainLevels);
-            LevelSelection.Levelno = MountainLevels;
-            SceneManager.LoadScene(GameScenes.Menu);
-            return;
-        }
-        PlayerPrefs.SetInt(SavedKeys.ModeType, MountainMode);
-        int mountain = Math.Max(1, PlayerPrefs.GetInt(SavedKeys.UnlockedLevel));
-        PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, mountain);
-        LevelSelection.Levelno = mountain;
-        SceneManager.LoadScene(GameScenes.Mountain);
-        PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, DesertLevels);
+        if (mode == MountainMode) ModeProgress.NextMountainLevel();
+        else if (mode == DesertMode) ModeProgress.NextDesertLevel();
     }
 
     /// <summary>Skips the level for a rewarded video; a level already passed needs no skip.</summary>
@@ -939,8 +905,7 @@ public class GamePlayUIController : Behaviour
         else return;
 
         CheckPointRevive = false;
-        Checkpoint.lastPoint = Vector3.zero;
-        Checkpoint.CheckPointCounter = 0;
+        Checkpoint.ClearStoredPoint();
         PlayerPrefs.SetInt(SavedKeys.StarCounter(level), 1);
         AudioListener.pause = false;
         FromSkip = true;
@@ -962,7 +927,7 @@ public class GamePlayUIController : Behaviour
         }
         PlayerPrefs.SetInt(SavedKeys.PlayerCash, cash - LevelSelection.currentLevelFee);
         RunReset();
-        ReloadLevel();
+        ReloadActiveScene();
     }
 
     /// <summary>The race again for a video instead of the fee.</summary>
@@ -991,7 +956,7 @@ public class GamePlayUIController : Behaviour
     {
         LevelSelection.LevelnoMode3++;
         RunReset();
-        ReloadLevel();
+        ReloadActiveScene();
     }
 
     public void LessCashFalse()
@@ -1012,7 +977,7 @@ public class GamePlayUIController : Behaviour
         PlayerPrefs.DeleteAll();
         PlayerPrefs.SetInt(SavedKeys.PrivicyPanel, 1);
         From2xReward = FromNextButtton = FromSkip = isUnlockedAnim = false;
-        ReloadLevel();
+        ReloadActiveScene();
     }
 
     public void ResetNo()
@@ -1079,57 +1044,18 @@ public class GamePlayUIController : Behaviour
         if (RewardPanel && RewardPanel!.activeSelf) StartCoroutine(RewardedPanelFalse());
     }
 
-    /// <summary>Esc pauses and resumes (and skips a cutscene); Enter takes a result panel's first button.</summary>
-    private void DesktopKeys()
-    {
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            if (IsShown(CutseSkipCanvas)) ClickFirstButton(CutseSkipCanvas);
-            else if (IsShown(PausePanel)) ResumeBtn();
-            else if (IsShown(GamePlayPanel)) PauseBtn();
-        }
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
-        {
-            GameObject? panel = ShownResultPanel();
-            if (panel) ClickFirstButton(panel);
-        }
-    }
-
-    private GameObject? ShownResultPanel()
-    {
-        if (IsShown(CompletePanel)) return CompletePanel;
-        if (IsShown(FailPanel)) return FailPanel;
-        if (IsShown(CompletePanelMultiPlayer)) return CompletePanelMultiPlayer;
-        if (IsShown(FailPanelMultiPlayer)) return FailPanelMultiPlayer;
-        if (IsShown(LessCash)) return LessCash;
-        return null;
-    }
-
-    private static void ClickFirstButton(GameObject? panel)
-    {
-        foreach (Button b in panel!.GetComponentsInChildren<Button>())
-        {
-            if (!b.IsInteractable()) continue;
-            b.onClick.Invoke();
-            return;
-        }
-    }
-
     // ---- Shared steps ----
 
     /// <summary>What every way of starting the level afresh clears first.</summary>
     private static void RunReset()
     {
-        Checkpoint.CheckPointCounter = 0;
+        Checkpoint.ClearStoredPoint();
         PlayerPrefs.SetFloat(SavedKeys.GamePlayTime, 0f);
         PlayerPrefs.SetFloat(SavedKeys.GamePlayTimef, 0f);
         Respawn.FromReviveTime = false;
-        Checkpoint.lastPoint = Vector3.zero;
         Respawn.lives = Respawn.StartLives;
         Time.timeScale = 1f;
     }
-
-    private static void ReloadLevel() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);
 
     /// <summary>A rewarded video for the request flag just set, or the notice that none can be played.</summary>
     private void AskForRewardedVideo()
@@ -1238,28 +1164,6 @@ public class GamePlayUIController : Behaviour
         if (bike && index < points.Length) bike!.transform.position = points[index];
     }
 
-    private static GameObject? Entry(GameObject?[] objects, int index) =>
-        index >= 0 && index < objects.Length ? objects[index] : null;
-
-    private static bool IsShown(GameObject? o) => o && o!.activeInHierarchy;
-
-    private static void SetActive(GameObject? o, bool on)
-    {
-        if (o) o!.SetActive(on);
-    }
-
-    private static void SetAudio(GameObject? o, bool on)
-    {
-        AudioSource? a = o ? o!.GetComponent<AudioSource>() : null;
-        if (a) a!.enabled = on;
-    }
-
-    private static void SetText(Text? t, int value)
-    {
-        if (t) t!.text = Decimal(value);
-    }
-
-    private static string Decimal(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
 
     [ResetOnAppStart]

@@ -70,13 +70,16 @@ public partial class UIHandler
         }
     }
 
-    private int BikeCount => Category.purchaseable_Objects.Length;
+    private int BikeCount => HasGarage ? Category.purchaseable_Objects.Length : 0;
 
     private Purchaseable_Categories Category => purchaseable_Categories[category_Selected];
+
+    private bool HasGarage => purchaseable_Categories.Length > 0;
 
     partial void GarageStart()
     {
         PanelCashUpdate();
+        if (!HasGarage) return;
         BikesIndtaniate();
         PurchaseCheck();
         BikeButtonDeselectedUI();
@@ -87,6 +90,7 @@ public partial class UIHandler
     /// <summary>Spawns the display bike of the shown bike number in the showroom.</summary>
     public void BikesIndtaniate()
     {
+        if (!HasGarage) return;
         int b = ShownBike;
         if (ScrollerBarBikeContent != null)
             ScrollerBarBikeContent.transform.localPosition = b >= FirstBikeOfStripEnd ? StripScrolledEnd : StripScrolledStart;
@@ -123,7 +127,7 @@ public partial class UIHandler
     /// <summary>A bike button: shows bike <paramref name="btn"/>.</summary>
     public void BikesButtons(int btn)
     {
-        if (btn < 0 || btn >= BikeCount) return;
+        if (!HasGarage || btn < 0 || btn >= BikeCount) return;
         PlayerPrefs.SetInt(SavedKeys.ButtonNumber, btn);
         BikesIndtaniate();
         if (btn < BikeButtonSelected.Length) SetShown(BikeButtonSelected[btn], true);
@@ -134,7 +138,7 @@ public partial class UIHandler
     /// <summary>What the garage shows for the shown bike: price and buy, or continue; an owned bike becomes the ride.</summary>
     partial void PurchaseCheck()
     {
-        if (purchaseable_Categories.Length == 0) return;
+        if (!HasGarage) return;
         int i = ShownBike;
         Category.item_Selected = i;
         if (!IsOwned(i))
@@ -209,6 +213,7 @@ public partial class UIHandler
     /// </summary>
     public void BuyButton()
     {
+        if (!HasGarage) return;
         int i = Category.item_Selected;
         if (i < 0 || i >= BikeCount || IsOwned(i) || IsUnwonGift(i)) return;
         int p = Category.purchaseable_Objects[i].price;
@@ -228,12 +233,12 @@ public partial class UIHandler
         BikeButtonDeselectedUI();
     }
 
-    /// <summary>Writes the saved cash into every cash label of the menu.</summary>
+    /// <summary>Writes the saved cash into every cash label of the menu, the steps' pills too.</summary>
     public void PanelCashUpdate()
     {
+        RefreshCash();
         string cash = PlayerPrefs.GetInt(SavedKeys.PlayerCash).ToString(CultureInfo.InvariantCulture);
         SetText(SettingCash, cash);
-        SetText(playerCashText, cash);
         SetText(MainMenuCash, cash);
         SetText(BikeSelectionCash, cash);
         SetText(ModeCash, cash);
@@ -270,7 +275,7 @@ public partial class UIHandler
     protected override void Update()
     {
         // Gift bikes are won, never bought.
-        if (purchaseable_Categories.Length > 0 && Category.item_Selected is 1 or 2) SetShown(buyButton, false);
+        if (HasGarage && Category.item_Selected is 1 or 2) SetShown(buyButton, false);
     }
 
     /// <summary>Bike <paramref name="i"/> is owned: its key holds "Purchased".</summary>

@@ -23,6 +23,8 @@ public class BodyTrigger : Behaviour
     public GameObject? GamePlayPanel;
     public CushtomeAudioController? CAC;
 
+    private Motorcycle_Controller? _bike;
+
     public const string FinishTag = "Finish";
     public const string FinishPositionTag = "FinishPosition";
 
@@ -41,8 +43,13 @@ public class BodyTrigger : Behaviour
     private const float DanceSeconds = 8f;
     private const float ConfettiSeconds = 3f;
 
+    // Where the camera watches the dance from, and where it looks, from the dancer's feet.
+    public static readonly Vector3 DanceCameraOffset = new(0f, 1.5f, -5.5f);
+    private static readonly Vector3 DanceLookAt = new(0f, 1f, 0f);
+
     protected override void Start()
     {
+        _bike = GetComponentInParent<Motorcycle_Controller>();
         CAC = FindObjectOfType<CushtomeAudioController>();
         DeactiveMainCamera = false;
         finish = false;
@@ -74,8 +81,15 @@ public class BodyTrigger : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// Every rider is built with this trigger, but the crash flag and the finish belong to the
+    /// player: a computer rider's bike (tagged "BikeAI") is left out.
+    /// </summary>
+    private bool OnPlayersBike => !_bike || _bike!.CompareTag(ControlVlaues.PlayerTag);
+
     protected override void OnTriggerEnter(Collider other)
     {
+        if (!OnPlayersBike) return;
         if (other.CompareTag(FinishTag) && !Motorcycle_Controller.crash) Finish();
         else if (!IsPassTag(other.tag)) Crash(withSound: true);
     }
@@ -124,8 +138,7 @@ public class BodyTrigger : Behaviour
         finish = true;
         killsound = false;
         Show(GamePlayPanel, false);
-        Motorcycle_Controller? own = GetComponentInParent<Motorcycle_Controller>();
-        if (own) own!.BreakOnFinish();
+        if (_bike) _bike!.BreakOnFinish();
         Motorcycle_Controller? first = FindObjectOfType<Motorcycle_Controller>();
         if (first) first!.BreakOnFinish();
         StartCoroutine(WaitForBikeBreakAnimation());
@@ -133,7 +146,7 @@ public class BodyTrigger : Behaviour
     }
 
     /// <summary>Sends "mode{ModeType}level{UnlockedLevel}{outcome}" to analytics on good devices, and always to the log.</summary>
-    public static void LogLevelEvent(string outcome)
+    private static void LogLevelEvent(string outcome)
     {
         string name = "mode" + PlayerPrefs.GetInt(SavedKeys.ModeType) + "level" + PlayerPrefs.GetInt(SavedKeys.UnlockedLevel) + outcome;
         if (AdsCallingManager.isGoodDevice && adsManager.Instance) adsManager.Instance!.LogEvent(name);
@@ -189,7 +202,7 @@ public class BodyTrigger : Behaviour
         else Debug.LogWarning("BodyTrigger: the level has no object tagged \"" + FinishPositionTag + "\"; the celebration stays where the bike stopped");
         yield return new WaitForSeconds(AfterMoveSeconds);
 
-        StartDance(level);
+        StartDance(level, bike ? bike!.transform.position : FinishPointsPosition);
         yield return new WaitForSeconds(DanceSeconds);
 
         if (level)
@@ -207,14 +220,17 @@ public class BodyTrigger : Behaviour
         }
     }
 
-    private static void StartDance(GamePlayUIController? level)
+    private static void StartDance(GamePlayUIController? level, Vector3 stage)
     {
         Camera? main = Camera.main;
         if (main)
         {
             SmoothFollow2? follow = main!.GetComponent<SmoothFollow2>();
             if (follow) follow!.enabled = false;
-            main.gameObject.SetActive(false);
+            // The levels carry no camera of their own for the dance: the main camera stops
+            // following and faces the dancer, rather than going dark for the whole dance.
+            main.transform.position = stage + DanceCameraOffset;
+            main.transform.rotation = Quaternion.LookRotation(stage + DanceLookAt - main.transform.position);
         }
         Motorcycle_Controller? rider = Motorcycle_Controller._MC_instence;
         if (rider)

@@ -46,6 +46,12 @@ public class Checkpoint : Behaviour
         lastPoint = transform.position;
         IsPointStored = true;
         if (Fire) Fire!.SetActive(true);
+        BikeProgressBarManager? bar = BikeProgressBarManager.instance;
+        if (bar)
+        {
+            bar!.CheckPointUI();
+            bar.CheckPointUIRevive();
+        }
 
         // The restarted bike lands inside its checkpoint and crosses it again: that one is silent.
         GamePlayUIController? level = GamePlayUIController._gamePlayUIInstence;

@@ -614,6 +614,15 @@ public class Motorcycle_Controller : Behaviour
         frontWheel.freezeRotation = true;
     }
 
+    /// <summary>Undoes <see cref="BreakOnFinish"/>: the wheels turn again, as fast as the bike's top speed allows.</summary>
+    public void ReleaseBrakeLock()
+    {
+        rearWheel.maxAngularVelocity = speed;
+        frontWheel.maxAngularVelocity = speed;
+        rearWheel.freezeRotation = false;
+        frontWheel.freezeRotation = false;
+    }
+
     /// <summary>
     /// Restarts the level from the last checkpoint by reloading the scene (the level start puts the
     /// bike back on the point); with no checkpoint crossed the level fails.
@@ -621,6 +630,7 @@ public class Motorcycle_Controller : Behaviour
     public void respwnButton()
     {
         Checkpoint.CheckPointCounter -= 1;
+        if (BikeProgressBarManager.instance) BikeProgressBarManager.instance!.CheckPointUIRevive();
         if (Checkpoint.IsPointStored)
         {
             GamePlayUIController.FromRestart = true;

@@ -40,14 +40,24 @@ public class Respawn : Behaviour
     private const float NoVideoNoticeSeconds = 2f;
     private const int RaceMode = 2;
 
+    // Only a restart from a checkpoint carries the stored point, and the silence of its re-crossing,
+    // into the new scene: a crash that failed the level leaves the flag set. Done on waking, before
+    // anything in the scene starts or crosses a checkpoint.
+    protected override void Awake()
+    {
+        if (GamePlayUIController.FromRestart) return;
+        Checkpoint.ClearStoredPoint();
+        GamePlayUIController.CheckPointRevive = false;
+    }
+
     protected override void Start()
     {
         instance = this;
         onetime = false;
+        // The revive offer is the level controller's revive panel unless the scene gives another.
+        if (!RespawnPanel && Level) RespawnPanel = Level!.RevivePanel;
         if (RespawnPanel) RespawnPanel!.SetActive(false);
         CAC = GetComponent<CushtomeAudioController>();
-        // Only a restart from a checkpoint carries the stored point into the new scene.
-        if (!GamePlayUIController.FromRestart) Checkpoint.ClearStoredPoint();
     }
 
     protected override void Update()

@@ -23,8 +23,11 @@ public static class DailyRewardPanels
         ModalPanel panel = UiPanels.Modal(parent, "Daily Reward", "DAILY REWARD", new Vector2(1560f, 900f), Accent);
         Transform w = panel.Content;
         GameObject root = panel.Root;
-        handler.DailyRewardcash = GaragePanels.CashPill(w, "Cash", UiBlocks.TopLeft, new Vector2(34f, -34f));
-        UiButtons.Icon(w, "Close", IconArt.Close, UiBlocks.TopRight, new Vector2(-26f, -26f), 96f, handler.DailyRewardClose).hotkey = KeyCode.Escape;
+        handler.DailyRewardcash = MenuWidgets.CashPill(w);
+        RectTransform pill = handler.DailyRewardcash.transform.parent!.gameObject.GetComponent<RectTransform>()!;
+        pill.anchorMin = pill.anchorMax = pill.pivot = UiBlocks.TopLeft;
+        pill.anchoredPosition = new Vector2(34f, -34f);
+        UiButtons.Icon(w, "Close", IconArt.Close, UiBlocks.TopRight, new Vector2(-26f, -26f), 96f, handler.DailyRewardClose);
 
         var calendarObject = new GameObject("Calendar");
         calendarObject.transform.SetParent(root.transform, false);

@@ -16,16 +16,17 @@ public static class GameScenes
     public const string Demo = "VivavoDemo";
 
     public static SceneRegistry Build() => new SceneRegistry()
-        .Add(Start, StartScene.Build)
-        .Add(Menu, NotBuiltYet(Menu))
-        .Add(Mountain, NotBuiltYet(Mountain))
-        .Add(Desert, NotBuiltYet(Desert))
-        .Add(MultiPlayer, NotBuiltYet(MultiPlayer))
+        .Add(Start, SplashScene.Build)
+        .Add(Menu, MainMenuScene.Build)
+        .Add(Mountain, GameplayScene.Mountain)
+        .Add(Desert, GameplayScene.Desert)
+        .Add(MultiPlayer, GameplayScene.MultiPlayer)
         .Add(Demo, NotBuiltYet(Demo))
         .Add(ShowcaseScene.Name, ShowcaseScene.Build)
         .Add(RideTestScene.Name, RideTestScene.Build)
         .Add(PanelsPreviewScene.Name, PanelsPreviewScene.Build)
         .Add(LevelTestScene.Name, LevelTestScene.Build)
+        .Add(MenuPreviewScene.Name, MenuPreviewScene.Build)
         .Add(GaragePreviewScene.Name, GaragePreviewScene.Build);
 
     // Placeholders hold a game scene's build index until its builder lands, and say so on

@@ -24,42 +24,29 @@ public static class GaragePanels
     private static readonly Color TileFace = new(0.14f, 0.17f, 0.23f, 0.92f);
     private static readonly Color TileChosen = new(0.2f, 0.27f, 0.22f, 0.96f);
 
-    /// <summary>Builds the garage screen under <paramref name="parent"/> (hidden) and its panels; returns the screen.</summary>
-    public static GameObject Build(Transform parent, UIHandler handler)
+    /// <summary>
+    /// Builds the garage into the menu's garage step <paramref name="step"/> (its header, cash pill and
+    /// "Next" button are the menu's; the "Next" button becomes the continue button) and its panels
+    /// into <paramref name="popups"/>; the showroom stage is built too.
+    /// </summary>
+    public static void Build(Transform step, UIHandler handler, Transform popups, GameObject? menuCamera, GameObject? menuBackdrop)
     {
-        RectTransform screen = UiBlocks.Fill(parent, "Garage");
-        var group = screen.gameObject.AddComponent<CanvasGroup>();
-        screen.gameObject.AddComponent<PanelFade>().group = group;
-        Transform t = screen.transform;
+        handler.Camera2 = menuCamera;
+        GarageShowroom.Build(handler);
+        handler.purchaseable_Categories = new[] { Catalogue(step) };
+        Transform? cash = step.Find("Cash");
+        handler.BikeSelectionCash = cash != null ? cash.Find("Value")?.gameObject.GetComponent<Text>() : null;
+        handler.shopNextButton = step.Find("Next")?.gameObject;
+        PriceArea(step, handler);
+        Strip(step, handler);
 
-        TopBar(t, handler);
-        handler.purchaseable_Categories = new[] { Catalogue(t) };
-        PriceArea(t, handler);
-        Strip(t, handler);
-
-        handler.LessPanel = LessPanel(parent, handler);
-        handler.RewardPanel = Toast(parent, "Reward Notice", "+1000 CASH  FOR THE VIDEO");
-        handler.RewardPanelDailyReward = Toast(parent, "Daily Reward Video Notice", "+1000 CASH  DAILY BONUS");
-        handler.Garge = screen.gameObject;
-        screen.gameObject.AddComponent<GarageShowroomCamera>().handler = handler;
-        screen.gameObject.SetActive(false);
-        return screen.gameObject;
-    }
-
-    private static void TopBar(Transform t, UIHandler handler)
-    {
-        Button back = UiButtons.Icon(t, "Back", GarageArt.Back, UiBlocks.TopLeft, new Vector2(48f, -40f), 112f, handler.PreviousButton);
-        back.hotkey = KeyCode.Escape;
-        UiBlocks.Label(t, "Title", "GARAGE", 72, bold: true, TextAnchor.MiddleLeft, UiBlocks.TopLeft, new Vector2(190f, -48f), new Vector2(520f, 96f));
-        handler.BikeSelectionCash = CashPill(t, "Cash", UiBlocks.TopRight, new Vector2(-48f, -48f));
-    }
-
-    /// <summary>A dark pill with a coin and the cash; returns the cash label.</summary>
-    public static Text CashPill(Transform parent, string name, Vector2 anchor, Vector2 position)
-    {
-        Image pill = UiBlocks.Picture(parent, name, PanelArt.Pill, UiPalette.PanelFace, anchor, position, new Vector2(330f, 92f));
-        UiBlocks.Picture(pill.transform, "Coin", IconArt.Coin, Color.white, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(66f, 66f));
-        return UiBlocks.Label(pill.transform, "Value", "0", 44, bold: true, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(-34f, 0f), new Vector2(220f, 80f));
+        handler.LessPanel = LessPanel(popups, handler);
+        handler.RewardPanel = Toast(popups, "Reward Notice", "+1000 CASH  FOR THE VIDEO");
+        handler.RewardPanelDailyReward = Toast(popups, "Daily Reward Video Notice", "+1000 CASH  DAILY BONUS");
+        handler.Garge = step.gameObject;
+        GarageShowroomCamera showroom = step.gameObject.AddComponent<GarageShowroomCamera>();
+        showroom.handler = handler;
+        showroom.menuBackdrop = menuBackdrop;
     }
 
     private static Purchaseable_Categories Catalogue(Transform t)
@@ -109,23 +96,21 @@ public static class GaragePanels
     private static void PriceArea(Transform t, UIHandler handler)
     {
         var anchor = new Vector2(1f, 0f);
-        Image plate = UiBlocks.Picture(t, "Price", PanelArt.Pill, UiPalette.PanelFace, anchor, new Vector2(-60f, 340f), new Vector2(420f, 104f));
+        Image plate = UiBlocks.Picture(t, "Price", PanelArt.Pill, UiPalette.PanelFace, anchor, new Vector2(-50f, 184f), new Vector2(480f, 104f));
         UiBlocks.Picture(plate.transform, "Coin", IconArt.Coin, Color.white, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(72f, 72f));
         handler.priceText = UiBlocks.Label(plate.transform, "Value", "", 52, bold: true, TextAnchor.MiddleRight, new Vector2(1f, 0.5f),
-            new Vector2(-40f, 0f), new Vector2(300f, 90f), UiPalette.Gold);
+            new Vector2(-40f, 0f), new Vector2(360f, 90f), UiPalette.Gold);
         handler.priceBG = plate.gameObject;
 
-        handler.buyButton = UiButtons.Primary(t, "Buy", "BUY", IconArt.Coin, UiPalette.Desert, anchor, new Vector2(-60f, 206f), 420f, handler.BuyButton).gameObject;
-        handler.shopNextButton = UiButtons.Primary(t, "Continue", "RIDE IT", IconArt.Next, Accent, anchor, new Vector2(-60f, 206f), 420f, handler.NextButton).gameObject;
-        handler.shopNextButton.GetComponent<Button>()!.hotkey = KeyCode.Return;
+        handler.buyButton = UiButtons.Primary(t, "Buy", "BUY", IconArt.Coin, UiPalette.Desert, anchor, new Vector2(-50f, 50f), 480f, handler.BuyButton).gameObject;
         handler.Bike1Text = GiftNotice(t, "Gift Notice 1", "FINISH 3 NEW LEVELS\nTO WIN THIS BIKE");
         handler.Bike2Text = GiftNotice(t, "Gift Notice 2", "FINISH 6 NEW LEVELS\nTO WIN THIS BIKE");
     }
 
     private static GameObject GiftNotice(Transform t, string name, string text)
     {
-        var size = new Vector2(420f, 230f);
-        RectTransform notice = UiPanels.Window(t, name, new Vector2(1f, 0f), new Vector2(-60f, 206f), size);
+        var size = new Vector2(480f, 230f);
+        RectTransform notice = UiPanels.Window(t, name, new Vector2(1f, 0f), new Vector2(-50f, 50f), size);
         Transform n = notice.transform;
         UiBlocks.Picture(n, "Gift", GarageArt.Gift, UiPalette.Gold, UiBlocks.Top, new Vector2(0f, -22f), new Vector2(76f, 76f));
         UiBlocks.Label(n, "Text", text, 32, bold: true, TextAnchor.MiddleCenter, UiBlocks.Bottom, new Vector2(0f, 24f), new Vector2(380f, 110f));
@@ -206,7 +191,7 @@ public static class GaragePanels
         UiBlocks.Picture(c, "Coin", IconArt.Coin, Color.white, UiBlocks.Middle, new Vector2(0f, 84f), new Vector2(140f, 140f));
         UiBlocks.Label(c, "Text", "FINISH LEVELS, CLAIM YOUR DAILY REWARD\nOR WATCH A VIDEO TO EARN MORE CASH.", 34, bold: false,
             TextAnchor.MiddleCenter, UiBlocks.Middle, new Vector2(0f, -54f), new Vector2(860f, 110f), UiPalette.SoftInk);
-        UiButtons.Secondary(c, "Close", "OK", null, UiBlocks.Bottom, new Vector2(-220f, 56f), 400f, handler.LessPanelClose).hotkey = KeyCode.Escape;
+        UiButtons.Secondary(c, "Close", "OK", null, UiBlocks.Bottom, new Vector2(-220f, 56f), 400f, handler.LessPanelClose);
         UiButtons.Primary(c, "Free Coins", "FREE CASH", IconArt.Video, UiPalette.Desert, UiBlocks.Bottom, new Vector2(220f, 56f), 400f, handler.freecoinsonAD);
         panel.Root.SetActive(false);
         return panel.Root;

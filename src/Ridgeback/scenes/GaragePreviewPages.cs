@@ -15,28 +15,29 @@ public class GaragePreviewPages : Behaviour
     public static readonly string[] Pages =
     {
         "garage, owned bike", "garage, bike for sale", "garage, gift bike", "not enough cash", "daily reward, day open",
-        "daily reward notice", "daily reward, countdown", "daily reward, day 7 notice", "profile", "gift bike progress", "gift bike given",
+        "daily reward notice", "daily reward, countdown", "daily reward, day 7 notice", "profile", "gift bike progress", "gift bike given", "main menu",
     };
 
     public UIHandler? handler;
     public DailyRewardCalendar? calendar;
     public ProfileCreator? profile;
     public GamePlayUIController? gifts;
-    public GameObject? badge;
 
     private int _frames;
 
     protected override void Update()
     {
-        if (_frames++ % FramesPerPage == 0) Show(_frames / FramesPerPage % Pages.Length);
+        // The menu's own start-up runs first.
+        if (_frames++ % FramesPerPage == 1) Show(_frames / FramesPerPage % Pages.Length);
     }
 
     private void Show(int page)
     {
         if (handler == null || calendar == null || profile == null || gifts == null) return;
         Hide(handler.LessPanel, calendar.window, calendar.notice, profile.Panel, gifts.GiftBikePanel);
-        handler.Garge!.SetActive(page <= 3);
-        if (badge != null) badge.SetActive(page == 8);
+        bool garage = page <= 3;
+        if (garage && !handler.Garge!.activeSelf) handler.NextButton();
+        if (!garage && handler.Garge!.activeSelf) handler.PreviousButton();
         switch (page)
         {
             case 0: handler.BikesButtons(0); break;
@@ -56,7 +57,8 @@ public class GaragePreviewPages : Behaviour
                 break;
             case 8: profile.Panel!.SetActive(true); break;
             case 9: Gift(cloth: true, bars: 2); break;
-            default: Gift(cloth: false, bars: 3); break;
+            case 10: Gift(cloth: false, bars: 3); break;
+            default: break;
         }
     }
 

@@ -21,6 +21,12 @@ public static class GarageShowroom
         Disc("Turntable", spot + new Vector3(0f, -0.01f, 0f), 2.6f, 0.04f, new Color(0.28f, 0.31f, 0.37f, 1f));
         Disc("Turntable Rim", spot + new Vector3(0f, -0.02f, 0f), 2.72f, 0.03f, RingColour);
 
+        // The menu's other screens are flat pictures: the showroom brings the scene's light.
+        var lamp = new GameObject("Showroom Light");
+        lamp.AddComponent<Light>().intensity = 0.9f;
+        lamp.transform.rotation = Quaternion.Euler(40f, -30f, 0f);
+        RenderSettings.ambientLight = new Color(0.42f, 0.44f, 0.5f);
+
         var focus = new GameObject("Showroom Spot");
         focus.transform.position = spot;
 

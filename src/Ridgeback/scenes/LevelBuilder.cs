@@ -30,7 +30,7 @@ public static class LevelBuilder
 
     private static Transform Group(GameObject root, string name) => PartShapes.Child(root.transform, name, Vector3.zero).transform;
 
-    /// <summary>One strip per run of equal surface; the runs of a line share their seam points, so wheels roll across.</summary>
+    /// <summary>One strip per run of equal surface; neighbouring runs share their seam point.</summary>
     private static void Terrain(Transform parent, IReadOnlyList<TerrainLine> lines, SurfaceLooks looks)
     {
         for (int l = 0; l < lines.Count; l++)
@@ -57,7 +57,6 @@ public static class LevelBuilder
         strip.layer = LayerMask.NameToLayer("Ground");
         EdgeChainCollider chain = strip.AddComponent<EdgeChainCollider>();
         chain.points = points;
-        chain.SetNeighbours(from > 0 ? line.Points[from - 1] : null, to + 1 < line.Points.Count ? line.Points[to + 1] : null);
         chain.sharedMaterial = looks.Grip(kind);
         // The body starts just under the skin, so the top shows the skin alone.
         float skinDepth = SurfaceLooks.SkinThickness(kind);

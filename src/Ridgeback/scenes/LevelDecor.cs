@@ -13,9 +13,18 @@ public static class LevelDecor
     {
         LevelSky sky = parent.gameObject.AddComponent<LevelSky>();
         sky.Use(dressing.Sky);
+        // Lower graphics quality leaves out part of the small dressing (trees, rocks, flags); the
+        // ridges and peaks that make the backdrop stay.
+        float kept = 0f;
         for (int i = 0; i < dressing.Decorations.Count; i++)
         {
             Decoration d = dressing.Decorations[i];
+            if (!IsBackdrop(d.Kind))
+            {
+                kept += QualitySettings.decorationDensity;
+                if (kept < 1f) continue;
+                kept -= 1f;
+            }
             GameObject go = PartShapes.Child(parent, $"{d.Kind} {i + 1}", Vector3.zero);
             go.transform.position = d.At;
             // Far things take on the haze, so the layers read as depth.
@@ -24,17 +33,21 @@ public static class LevelDecor
         }
     }
 
+    private static bool IsBackdrop(string kind) => kind is "ridge" or "peak" or "mesa";
+
     private static void Draw(Transform t, Decoration d, string sky, System.Func<Color, Color> tint)
     {
         float s = d.Scale;
         switch (d.Kind)
         {
             case "pine":
-                Piece(t, PrimitiveType.Cube, new Vector3(0f, 0.6f * s, 0f), new Vector3(0.3f * s, 1.2f * s, 0.3f * s), tint(new Color(0.4f, 0.27f, 0.15f)), 0f);
+                Piece(t, PrimitiveType.Cube, new Vector3(0f, 0.5f * s, 0f), new Vector3(0.3f * s, 1f * s, 0.3f * s), tint(new Color(0.4f, 0.27f, 0.15f)), 0f);
+                // Three stacked triangles: a pine's silhouette from the side.
                 for (int k = 0; k < 3; k++)
                 {
-                    float w = (1.7f - 0.45f * k) * s;
-                    Piece(t, PrimitiveType.Cube, new Vector3(0f, (1.6f + 1.05f * k) * s, 0f), new Vector3(w, w, 0.8f * s), tint(new Color(0.13f, 0.36f, 0.2f)), 45f);
+                    float w = (1.1f - 0.25f * k) * s, bottom = (0.8f + 1.1f * k) * s, top = bottom + 1.9f * s;
+                    Profile(t, new[] { new Vector2(-w, bottom), new Vector2(0f, top), new Vector2(w, bottom) }, 1.7f * s,
+                        tint(k == 1 ? new Color(0.15f, 0.4f, 0.22f) : new Color(0.12f, 0.34f, 0.19f)), 0.3f * k - 0.3f, 1.2f * s);
                 }
                 break;
             case "boulder":
@@ -85,10 +98,10 @@ public static class LevelDecor
         Profile(t, line.ToArray(), d.Scale + 40f, tint(colour));
     }
 
-    private static void Profile(Transform t, Vector2[] line, float thickness, Color colour, float z = 0f)
+    private static void Profile(Transform t, Vector2[] line, float thickness, Color colour, float z = 0f, float depth = 6f)
     {
         GameObject go = PartShapes.Child(t, "Model", new Vector3(0f, 0f, z));
-        go.AddComponent<MeshFilter>().sharedMesh = StripMesh.Extrude(line, 6f, thickness);
+        go.AddComponent<MeshFilter>().sharedMesh = StripMesh.Extrude(line, depth, thickness);
         go.AddComponent<MeshRenderer>().sharedMaterial = PartShapes.Paint(colour, "Decoration");
     }
 }

@@ -8,6 +8,7 @@ public static class LevelMarkers
     private static readonly Color PostColour = new(0.92f, 0.92f, 0.9f);
     private static readonly Color FlagColour = new(1f, 0.55f, 0.1f);
     private static readonly Color FlameColour = new(1f, 0.62f, 0.15f);
+    private static AudioClip? _chime;
 
     /// <summary>Checkpoint <paramref name="number"/> standing on the ground at <paramref name="at"/>; its volume rises from there.</summary>
     public static GameObject Checkpoint(Transform parent, int number, Vector2 at)
@@ -22,7 +23,10 @@ public static class LevelMarkers
             speed: 1.2f, lifetime: 0.6f, size: 0.35f, shapeRadius: 0.08f);
         fire.emissionRate = 40f;
         fire.gameObject.SetActive(false);
-        cp.AddComponent<Ridgeback.Checkpoint>();
+        AudioSource chime = cp.AddComponent<AudioSource>();
+        chime.playOnAwake = false;
+        chime.clip = _chime ??= SoundSynth.CheckpointChime();
+        cp.AddComponent<Ridgeback.Checkpoint>().Fire = fire.gameObject;
         return cp;
     }
 

@@ -41,8 +41,19 @@ public static class LevelProps
     public static GameObject Hazard(Transform parent, int number, LevelBox box)
     {
         GameObject hazard = Placed(parent, $"Hazard {number}", box.Center, box.Angle, LevelLayout.CrashTag, "Ground");
-        Shape(hazard, box.Size, PartShapes.Paint(Danger, "Hazard"));
+        Shape(hazard, box.Size, WarningStripes());
         return hazard;
+    }
+
+    /// <summary>Red and white diagonal bands: a hazard reads as one at a glance.</summary>
+    private static Material WarningStripes()
+    {
+        var t = new Texture2D(16, 16) { name = "Warning Stripes" };
+        for (int y = 0; y < 16; y++)
+            for (int x = 0; x < 16; x++)
+                t.SetPixel(x, y, (x + y) % 16 < 8 ? Danger : new Color(0.95f, 0.95f, 0.92f));
+        t.Apply();
+        return new Material { name = "Hazard", mainTexture = t, mainTextureScale = new Vector2(2f, 2f) };
     }
 
     private static GameObject Solid(Transform parent, string name, PropPlacement p, Vector2 size, string tag, Material look)

@@ -2,10 +2,16 @@ using Ridgeback.Platform;
 
 namespace Ridgeback;
 
-/// <summary>Shows one object of <see cref="pages"/> at a time, moving on every <see cref="framesPerPage"/> frames.</summary>
+/// <summary>
+/// Shows one page of <see cref="pages"/> at a time, moving on every <see cref="framesPerPage"/>
+/// frames. With a page go its entry of <see cref="companions"/> (shown with it) and of
+/// <see cref="standIns"/> (hidden while it shows), for pages that need a scene object swapped.
+/// </summary>
 public class PreviewPages : Behaviour
 {
-    public GameObject[] pages = System.Array.Empty<GameObject>();
+    public GameObject?[] pages = System.Array.Empty<GameObject?>();
+    public GameObject?[] companions = System.Array.Empty<GameObject?>();
+    public GameObject?[] standIns = System.Array.Empty<GameObject?>();
     public int framesPerPage = 60;
 
     private int _frames;
@@ -21,6 +27,19 @@ public class PreviewPages : Behaviour
     private void Show(int page)
     {
         for (int i = 0; i < pages.Length; i++)
-            if (pages[i] != null) pages[i].SetActive(i == page);
+        {
+            if (i == page) continue;
+            Set(pages, i, false);
+            Set(companions, i, false);
+            Set(standIns, i, true);
+        }
+        Set(standIns, page, false);
+        Set(pages, page, true);
+        Set(companions, page, true);
+    }
+
+    private static void Set(GameObject?[] list, int i, bool shown)
+    {
+        if (i < list.Length && list[i]) list[i]!.SetActive(shown);
     }
 }

@@ -4,7 +4,8 @@ namespace Ridgeback;
 
 /// <summary>
 /// A test track for riding by hand: level ground, rollers, a 25° climb to a plateau, a 3 m drop, a
-/// mud patch, a 30° kicker to a table and a downhill landing, then crates and barrels before a wall.
+/// mud patch, a 30° kicker to a table and a downhill landing, then crates and barrels before a step.
+/// Rock walls close both ends, and a kill zone under the world restarts a bike that gets past them.
 /// The bike is the one selected in the garage.
 /// </summary>
 public static class RideTestScene
@@ -16,13 +17,17 @@ public static class RideTestScene
     private static readonly Color MudColour = new(0.3f, 0.22f, 0.14f);
     private static readonly Color Wood = new(0.62f, 0.44f, 0.24f);
     private static readonly Color Steel = new(0.75f, 0.2f, 0.16f);
+    private static readonly Color Rock = new(0.6f, 0.55f, 0.48f);
 
     public static void Build()
     {
         RidingStage.Sky();
-        (Vector2 mudStart, Vector2 runOut) = Track();
+        (Vector2 mudStart, Vector2 runOut, Vector2 end, float lowest) = Track();
         Mud(mudStart);
         Props(runOut);
+        Wall("Start Wall", Start.x - WallThickness * 0.5f, Start.y);
+        Wall("End Wall", end.x + WallThickness * 0.5f, end.y);
+        KillZone(Start.x, end.x, lowest);
         Hills();
         int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
         BikeDesign design = BikeCatalogue.Bikes[(uint)selected < (uint)BikeCatalogue.Bikes.Count ? selected : 0];
@@ -30,26 +35,65 @@ public static class RideTestScene
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
     }
 
-    /// <summary>Builds the ground in three strips around the mud; returns where the mud and the level run-out begin.</summary>
-    private static (Vector2 mudStart, Vector2 runOut) Track()
+    public static readonly Vector2 Start = new(-20f, 0f);
+
+    /// <summary>Builds the ground in three strips around the mud; returns where the mud and the level run-out begin, the end and the lowest point.</summary>
+    private static (Vector2 mudStart, Vector2 runOut, Vector2 end, float lowest) Track()
     {
-        var toMud = new TrackLine(new Vector2(-20f, 0f)).Run(45f)
+        Vector2[] toMud = new TrackLine(Start).Run(45f)
             .Bumps(5, 3f, 0.25f).Run(10f)
             .Bend(25f, 4f).Run(14f).Bend(0f, 4f).Run(12f)
-            .Drop(3f).Run(10f);
-        GroundStrip.Build("Ground", toMud.ToArray(), PartShapes.Paint(Grass, "Grass"));
+            .Drop(3f).Run(10f).ToArray();
+        GroundStrip.Build("Ground", toMud, PartShapes.Paint(Grass, "Grass"));
 
-        var mud = new TrackLine(toMud.End).Run(MudLength);
-        GameObject mudGround = GroundStrip.Build("Mud Ground", mud.ToArray(), PartShapes.Paint(MudColour, "Mud"));
+        Vector2[] mud = new TrackLine(toMud[^1]).Run(MudLength).ToArray();
+        GameObject mudGround = GroundStrip.Build("Mud Ground", mud, PartShapes.Paint(MudColour, "Mud"));
         mudGround.GetComponent<EdgeChainCollider>()!.sharedMaterial = new PhysicMaterial("Mud") { friction = 0.3f };
 
-        var rest = new TrackLine(mud.End).Run(30f)
+        var rest = new TrackLine(mud[^1]).Run(30f)
             .Bend(30f, 6f).Run(2f).Slope(-70f, 2f).Slope(0f, 4f).Slope(70f, 2f).Slope(0f, 16f)
             .Bend(-30f, 6f).Run(24f).Bend(0f, 16f);
         Vector2 runOut = rest.End;
-        rest.Run(45f).Drop(-2.5f).Run(30f);
-        GroundStrip.Build("Ground After Mud", rest.ToArray(), PartShapes.Paint(Dirt, "Dirt"));
-        return (toMud.End, runOut);
+        Vector2[] afterMud = rest.Run(45f).Drop(-2.5f).Run(30f).ToArray();
+        GroundStrip.Build("Ground After Mud", afterMud, PartShapes.Paint(Dirt, "Dirt"));
+        float lowest = Mathf.Min(Lowest(toMud), Mathf.Min(Lowest(mud), Lowest(afterMud)));
+        return (toMud[^1], runOut, afterMud[^1], lowest);
+    }
+
+    private static float Lowest(Vector2[] line)
+    {
+        float y = float.MaxValue;
+        foreach (Vector2 p in line) y = Mathf.Min(y, p.y);
+        return y;
+    }
+
+    public const float WallHeight = 25f;
+    private const float WallThickness = 2f;
+
+    /// <summary>A rock wall standing on the ground's slab, far higher than any jump on the track.</summary>
+    private static void Wall(string name, float centreX, float groundY)
+    {
+        var wall = new GameObject(name) { tag = "Ground", layer = LayerMask.NameToLayer("Ground") };
+        float bottom = groundY - GroundStrip.Thickness;
+        wall.transform.position = new Vector3(centreX, bottom + WallHeight * 0.5f, 0f);
+        var size = new Vector3(WallThickness, WallHeight, GroundStrip.Depth);
+        wall.AddComponent<BoxCollider>().size = size;
+        PartShapes.Piece(wall.transform, name + " Model", PrimitiveType.Cube, Vector3.zero, size, PartShapes.Paint(Rock, "Rock"));
+    }
+
+    /// <summary>How far below the lowest ground the kill zone begins, and how far it reaches past the walls.</summary>
+    public const float KillZoneDepth = 15f;
+    private const float KillZoneOverhang = 60f;
+
+    private static void KillZone(float startX, float endX, float lowestGround)
+    {
+        var zone = new GameObject("Kill Zone") { tag = "Crash", layer = LayerMask.NameToLayer("Triggers") };
+        const float height = 10f;
+        zone.transform.position = new Vector3((startX + endX) * 0.5f, lowestGround - KillZoneDepth - height * 0.5f, 0f);
+        BoxCollider box = zone.AddComponent<BoxCollider>();
+        box.size = new Vector3(endX - startX + 2f * KillZoneOverhang, height, 2f);
+        box.isTrigger = true;
+        zone.AddComponent<RideTestKillZone>();
     }
 
     private const float MudLength = 9f;

@@ -15,11 +15,7 @@ public static class RidingStage
     /// <summary>Builds the stage and <paramref name="design"/>'s bike with its wheels on the ground at <paramref name="start"/>.</summary>
     public static Motorcycle_Controller Build(BikeDesign design, Vector3 start)
     {
-        Camera camera = MainCamera(start);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().intensity = 0.9f;
-        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
-
+        Camera camera = Surroundings(start);
         Motorcycle_Controller bike = BikeTemplates.Build(design, start, camera);
         camera.GetComponent<SmoothFollow2>()!.bikeRigidbody = bike.body;
 
@@ -27,15 +23,32 @@ public static class RidingStage
         var level = new GameObject("GamePlayUIController").AddComponent<GamePlayUIController>();
         level.Bikes = new GameObject?[] { bike.gameObject };
         level.enabled = false;
-        new GameObject("Follow Target").AddComponent<stickWithIt>().diff = new Vector3(-1.5f, -0.6f, 0f);
+        Controls(null);
+        return bike;
+    }
 
+    /// <summary>The main camera looking at <paramref name="start"/>, the sun, the follow target, the flip effects and the flip voice.</summary>
+    public static Camera Surroundings(Vector3 start)
+    {
+        Camera camera = MainCamera(start);
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>().intensity = 0.9f;
+        sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
+        new GameObject("Follow Target").AddComponent<stickWithIt>().diff = new Vector3(-1.5f, -0.6f, 0f);
         FlipEffect(camera.transform, BackflipParticleName, new Color(1f, 0.6f, 0.15f));
         FlipEffect(camera.transform, FrontflipParticleName, new Color(0.3f, 0.85f, 1f));
-
-        var controls = new GameObject("Controls");
-        MobileButtons.Build(controls.AddComponent<ControlVlaues>());
         Voice();
-        return bike;
+        return camera;
+    }
+
+    /// <summary>The riding buttons and their handlers, under <paramref name="parent"/> or as their own canvas.</summary>
+    public static ControlVlaues Controls(Transform? parent)
+    {
+        var go = new GameObject("Controls");
+        if (parent != null) go.transform.SetParent(parent, false);
+        ControlVlaues controls = go.AddComponent<ControlVlaues>();
+        MobileButtons.Build(controls, parent);
+        return controls;
     }
 
     public static void Sky()

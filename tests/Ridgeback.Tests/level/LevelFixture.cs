@@ -43,6 +43,7 @@ internal static class LevelFixture
         var gui = new GameObject("GUIController");
         gui.AddComponent<AudioSource>();
         var c = gui.AddComponent<GamePlayUIController>();
+        gui.AddComponent<LevelKeys>();
         c.MainCamera = camera;
         c.StartCounter = Hidden("StartCounter");
         c.GamePlayPanel = Panel("GamePlayPanel");

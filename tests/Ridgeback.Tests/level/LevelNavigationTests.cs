@@ -13,6 +13,7 @@ public sealed class LevelNavigationTests
     {
         Checkpoint.CheckPointCounter = 2;
         Checkpoint.lastPoint = new Vector3(5f, 1f, 0f);
+        Checkpoint.IsPointStored = true;
         Respawn.lives = 0;
         Respawn.FromReviveTime = true;
         PlayerPrefs.SetFloat(SavedKeys.GamePlayTime, 50f);
@@ -22,7 +23,7 @@ public sealed class LevelNavigationTests
     private static void AssertRunReset()
     {
         Assert.Equal(0, Checkpoint.CheckPointCounter);
-        Assert.Equal(Vector3.zero, Checkpoint.lastPoint);
+        Assert.False(Checkpoint.IsPointStored);
         Assert.Equal(2, Respawn.lives);
         Assert.False(Respawn.FromReviveTime);
         Assert.Equal(0f, PlayerPrefs.GetFloat(SavedKeys.GamePlayTime));
@@ -97,7 +98,7 @@ public sealed class LevelNavigationTests
         Assert.Equal((mountainAfter, desertAfter), (LevelSelection.Levelno, LevelSelection.LevelnoMode2));
         Assert.Equal(mode, PlayerPrefs.GetInt(SavedKeys.ModeType));
         Assert.Equal(0, Checkpoint.CheckPointCounter);
-        Assert.Equal(Vector3.zero, Checkpoint.lastPoint);
+        Assert.False(Checkpoint.IsPointStored);
         Assert.Equal(2, Respawn.lives);
         if (mountain >= 20) Assert.Equal(20, PlayerPrefs.GetInt(SavedKeys.UnlockedLevel));
         if (desert >= 15) Assert.Equal(15, PlayerPrefs.GetInt(SavedKeys.UnlockedLevelMode2));
@@ -131,7 +132,7 @@ public sealed class LevelNavigationTests
         Assert.Equal(modeAfter, PlayerPrefs.GetInt(SavedKeys.ModeType));
         Assert.Equal((mountain, desert), (LevelSelection.Levelno, LevelSelection.LevelnoMode2));
         Assert.Equal(fromHome, GamePlayUIController.FromHome);
-        Assert.Equal(Vector3.zero, Checkpoint.lastPoint);
+        Assert.False(Checkpoint.IsPointStored);
         Assert.Equal(0f, PlayerPrefs.GetFloat(SavedKeys.GamePlayTime));
         if (scene == "DesertMode" && mode == 0) Assert.Equal(20, PlayerPrefs.GetInt(SavedKeys.UnlockedLevel));
         if (scene == "MountainMode" && mode == 1) Assert.Equal(15, PlayerPrefs.GetInt(SavedKeys.UnlockedLevelMode2));
@@ -150,12 +151,13 @@ public sealed class LevelNavigationTests
             if (mode == 0) { LevelSelection.Levelno = level; PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, unlocked); }
             else { LevelSelection.LevelnoMode2 = level; PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, unlocked); }
         });
-        Checkpoint.lastPoint = new Vector3(3f, 0f, 0f);
+        Checkpoint.IsPointStored = true;
         Respawn.fromRespwn = true;
 
         Controller.LevelSkip();
 
         Assert.False(Respawn.fromRespwn, "every other video request is cleared first");
+        Assert.Equal(!skipAsked, Checkpoint.IsPointStored);
         Assert.Equal(skipAsked, GamePlayUIController.FromSkip);
         Assert.Equal(skipAsked, GamePlayUIController.FromSkipReward);
         Assert.Equal(starWritten, PlayerPrefs.HasKey(SavedKeys.StarCounter(level)));

@@ -66,6 +66,41 @@ public sealed class LevelStartTests
         Assert.False(Shown(Controller.StartCounter));
     }
 
+    [Fact]
+    public void A_level_started_afresh_after_a_restart_from_a_checkpoint_runs_its_countdown_again()
+    {
+        using HeadlessHost host = Start(0, () =>
+        {
+            LevelSelection.Levelno = 3;
+            GamePlayUIController.FromRestart = true;
+        });
+        Assert.True(GamePlayUIController.FromRespawn);
+
+        Controller.ResartBtn();
+        host.Step();
+        host.Step();
+
+        Assert.False(GamePlayUIController.FromRespawn);
+        Assert.True(Shown(Controller.CutseSkipCanvas));
+    }
+
+    [Theory]
+    [InlineData(1.0, 2.0, 2.0 + 2.0 + 0.7 + 4.5)]
+    [InlineData(5.0, 2.0, 2.0 + 0.7 + 4.5)]
+    public void A_stopped_clock_holds_the_cutscene_but_not_the_countdown(double stopAt, double stopFor, double expected)
+    {
+        using HeadlessHost host = Start(0, () => LevelSelection.Levelno = 1);
+        double firstRun = Time.realtimeSinceStartupAsDouble;
+        host.RunSeconds((float)stopAt);
+        Time.timeScale = 0f;
+        host.RunSeconds((float)stopFor);
+        Time.timeScale = 1f;
+
+        double t = SecondsUntil(host, ControlHandedOver, firstRun);
+
+        Assert.InRange(t, expected - 0.001, expected + Frame + 0.001);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
@@ -151,6 +186,24 @@ public sealed class LevelStartTests
         Controller.LevelsObjects2[7]!.SetActive(false);
         Controller.JumpToPositon();
         Assert.Equal(new Vector3(0f, 10f, 0f), Controller.ActivePlayer!.transform.position);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_countdown_holds_the_bike_on_locked_wheels_and_lets_them_go_with_control(int mode)
+    {
+        using HeadlessHost host = Start(mode, () => SetLevel(mode, 2));
+        Motorcycle_Controller bike = Controller.ActivePlayer!.GetComponent<Motorcycle_Controller>()!;
+        host.RunSeconds(3f);
+        Assert.Equal(0f, bike.rearWheel.maxAngularVelocity);
+        Assert.True(bike.frontWheel.freezeRotation);
+
+        host.RunUntil(ControlHandedOver, 60);
+
+        Assert.Equal(bike.speed, bike.rearWheel.maxAngularVelocity);
+        Assert.Equal(bike.speed, bike.frontWheel.maxAngularVelocity);
+        Assert.False(bike.rearWheel.freezeRotation || bike.frontWheel.freezeRotation);
     }
 
     [Theory]

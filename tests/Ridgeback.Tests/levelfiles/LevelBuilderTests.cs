@@ -67,8 +67,9 @@ public class LevelBuilderTests
         GameObject first = GameObject.Find("Checkpoint 1")!;
         // The checkpoint object stands where a restart puts the bike; its flame waits unlit.
         Assert.Equal(new Vector3(30f, 0f, 0f), first.transform.position);
-        Assert.NotNull(first.GetComponent<Checkpoint>());
-        Assert.False(first.transform.Find(LevelLayout.CheckpointFire)!.gameObject.activeSelf);
+        GameObject fire = first.transform.Find(LevelLayout.CheckpointFire)!.gameObject;
+        Assert.Same(fire, first.GetComponent<Checkpoint>()!.Fire);
+        Assert.False(fire.activeSelf);
         Assert.Equal(new Vector3(0f, 0f, 0f), GameObject.Find("Start")!.transform.position);
     }
 

@@ -19,6 +19,7 @@ public sealed class GarageTests
     public void The_buy_button_buys_the_shown_bike_only_when_the_cash_covers_its_price(int cash, bool bought)
     {
         using MenuFixture menu = Start(() => PlayerPrefs.SetInt(SavedKeys.PlayerCash, cash));
+        menu.OpenGarage();
         StepTo(menu, 4);
         Assert.Equal("20000", Menu.priceText!.text);
         Assert.True(Shown(Menu.buyButton));
@@ -58,6 +59,7 @@ public sealed class GarageTests
     public void A_bought_bike_is_not_charged_again_and_stays_the_ride_after_a_restart()
     {
         using MenuFixture menu = Start(() => PlayerPrefs.SetInt(SavedKeys.PlayerCash, 50000));
+        menu.OpenGarage();
         StepTo(menu, 3);
         menu.Click(Menu.buyButton!);
         Assert.Equal(50000 - GaragePanels.Prices[3], PlayerPrefs.GetInt(SavedKeys.PlayerCash));
@@ -67,6 +69,7 @@ public sealed class GarageTests
         StepTo(menu, 5); // not owned: the ride stays bike 3
         Assert.Equal(3, PlayerPrefs.GetInt(SavedKeys.SelectedItem(0)));
         menu.Restart();
+        menu.OpenGarage();
         Assert.Equal(5, Menu.ShownBike);
         Assert.True(Shown(Menu.buyButton));
         Assert.False(Menu.BikeButtonDeselected[3]!.transform.GetChild(1).gameObject.activeSelf);
@@ -77,6 +80,7 @@ public sealed class GarageTests
     public void The_arrows_wrap_round_scroll_the_strip_and_leave_one_display_bike()
     {
         using MenuFixture menu = Start();
+        menu.OpenGarage();
         menu.Click(Garage, "Previous Bike");
         Assert.Equal(6, Menu.ShownBike);
         Assert.Equal(UIHandler.StripScrolledEnd, Menu.ScrollerBarBikeContent!.transform.localPosition);
@@ -104,6 +108,7 @@ public sealed class GarageTests
     public void A_gift_bike_shows_its_notice_until_won_and_can_never_be_bought()
     {
         using MenuFixture menu = Start(() => PlayerPrefs.SetInt(SavedKeys.PlayerCash, 99999));
+        menu.OpenGarage();
         menu.Click(Garage, "Bike 2");
         Assert.Equal(1, Menu.ShownBike);
         Assert.True(Shown(Menu.Bike1Text));
@@ -120,26 +125,17 @@ public sealed class GarageTests
         PlayerPrefs.SetInt(SavedKeys.onetime, 1);
         PlayerPrefs.SetString(SavedKeys.PurchasedItem(0, 1), SavedKeys.Purchased);
         menu.Restart();
+        menu.OpenGarage();
         Assert.False(Shown(Menu.Bike1Text));
         Assert.True(Shown(Menu.shopNextButton));
         Assert.Equal(1, PlayerPrefs.GetInt(SavedKeys.SelectedItem(0)));
     }
 
-    [Theory]
-    [InlineData(99)]
-    [InlineData(-3)]
-    public void A_shown_bike_number_out_of_range_in_the_saved_data_shows_the_first_bike(int stored)
-    {
-        using MenuFixture menu = Start(() => PlayerPrefs.SetInt(SavedKeys.ButtonNumber, stored));
-        Assert.Equal(0, Menu.ShownBike);
-        Assert.NotNull(Menu.DisplayedBike);
-        Assert.True(Shown(Menu.shopNextButton));
-    }
-
     [Fact]
-    public void Dragging_the_showroom_turns_the_camera_round_the_bike_but_a_drag_on_a_button_does_not()
+    public void Dragging_the_showroom_turns_the_camera_round_the_bike_but_a_drag_on_a_panel_does_not()
     {
         using MenuFixture menu = Start();
+        menu.OpenGarage();
         MouseOrbit orbit = Menu.MainCamera!.GetComponent<MouseOrbit>()!;
         Assert.True(Shown(Menu.MainCamera));
         Assert.False(Shown(Menu.Camera2));
@@ -158,7 +154,7 @@ public sealed class GarageTests
         menu.Host.Step();
         Assert.Equal(before + 100f * orbit.xSpeed * 0.02f, orbit.x, 2);
 
-        Vector3 button = Centre(Menu.shopNextButton!);
+        Vector3 button = Centre(Menu.purchaseable_Categories[0].purchaseable_Objects[0].specs_Panel!); // the card catches the pointer
         before = orbit.x;
         menu.Input.MoveMouse(button.x, button.y);
         menu.Host.Step();

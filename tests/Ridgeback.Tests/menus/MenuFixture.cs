@@ -3,8 +3,8 @@ using Ridgeback.Platform;
 namespace Ridgeback.Tests.Menus;
 
 /// <summary>
-/// A menu scene with the garage, the daily-reward window and the profile, built by the game's own
-/// builders, and a pointer that presses their buttons through the virtual input.
+/// The game's menu scene, with the garage, the daily-reward window and the profile, and a pointer
+/// that presses their buttons through the virtual input.
 /// </summary>
 internal sealed class MenuFixture : System.IDisposable
 {
@@ -41,19 +41,13 @@ internal sealed class MenuFixture : System.IDisposable
         Host.Step();
     }
 
-    public static void Build()
+    public static void Build() => MainMenuScene.Build();
+
+    /// <summary>From the main menu to the garage, by its play button.</summary>
+    public void OpenGarage()
     {
-        var menuCamera = new GameObject("Menu Camera") { tag = Camera.MainCameraTag };
-        menuCamera.AddComponent<Camera>();
-        UIHandler handler = new GameObject("UIHandler").AddComponent<UIHandler>();
-        handler.Camera2 = menuCamera;
-        GarageShowroom.Build(handler);
-        Canvas canvas = UiPanels.Screen("Menu UI", 10);
-        GameObject garage = GaragePanels.Build(canvas.transform, handler);
-        DailyRewardPanels.Build(canvas.transform, handler);
-        ProfileCreator profile = ProfilePanel.Build(canvas.transform);
-        ProfilePanel.Badge(canvas.transform, profile, UiBlocks.TopLeft, new Vector2(40f, -40f), () => profile.Panel!.SetActive(true));
-        garage.SetActive(true);
+        Click(Menu.uIPanels[MainMenuScene.MainStep]!, "Play");
+        Host.RunSeconds(0.3f); // past the screen's fade
     }
 
     public void Click(GameObject target) => Pointer.Click(Host, target);

@@ -9,7 +9,7 @@ public sealed class ProfileTests
     private static MenuFixture OpenProfile(System.Action? prepare = null)
     {
         MenuFixture menu = Start(prepare);
-        menu.Click(Find(Menu.Garge!.transform.parent!.gameObject, "Profile Badge"));
+        menu.Click(Menu.ProfileButton!);
         menu.Host.RunSeconds(0.3f);
         Assert.True(Shown(Profile.Panel));
         return menu;

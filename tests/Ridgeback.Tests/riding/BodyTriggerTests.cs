@@ -35,6 +35,18 @@ public class BodyTriggerTests
         Assert.Equal(!crash, RunEndFixture.Shown(RunEndFixture.Level.GamePlayPanel));
     }
 
+    [Fact]
+    public void A_computer_rider_s_touches_and_falls_are_not_the_player_s_crash()
+    {
+        using var fixture = new RunEndFixture(finishX: 0f, before: () => EngineObject.FindObjectOfType<Motorcycle_Controller>()!.tag = "BikeAI");
+        RunEndFixture.TouchRider("Ground");
+        Motorcycle_Controller bike = RunEndFixture.Bike;
+        RunEndFixture.Volume("Pit", OnFallDown.CrashTag, bike.body.position - new Vector3(0f, 0.2f, 0f), new Vector3(1f, 0.4f, 2f));
+        fixture.Host.RunFrames(3);
+        Assert.False(Motorcycle_Controller.crash);
+        Assert.False(BodyTrigger.finish);
+    }
+
     [Theory]
     [InlineData("ON", 1f, true)]
     [InlineData("ON", 0f, false)]
@@ -96,7 +108,9 @@ public class BodyTriggerTests
         Assert.Equal(moved, Vector3.Distance(bike.transform.position, RunEndFixture.FinishSpot) < 0.01f);
         Assert.Equal(dancing, RunEndFixture.Shown(bike.Dancer));
         Assert.Equal(!dancing, RunEndFixture.Shown(bike.Biker));
-        Assert.Equal(dancing, Camera.main == null);
+        Camera camera = Camera.main!;
+        Assert.Equal(!dancing, camera.GetComponent<SmoothFollow2>()!.enabled);
+        Assert.Equal(dancing, Vector3.Distance(camera.transform.position, RunEndFixture.FinishSpot + BodyTrigger.DanceCameraOffset) < 0.01f);
         Assert.Equal(dancing && !confetti && !over, RunEndFixture.Shown(level.DancerSound));
         Assert.Equal(confetti, RunEndFixture.Shown(level.CompleteCelebration));
     }

@@ -30,7 +30,10 @@ public class CheckpointTests
 
         fixture.Host.RunUntil(() => !notice.activeSelf, Frames(5f));
         Assert.InRange(Time.time - crossedAt, 2.5f - RunEndFixture.Dt, 2.5f + RunEndFixture.Dt);
-        // The bike rode on through the rest of the volume and beyond it: still one crossing.
+        // The bike rode on through the rest of the volume and beyond it, and is put back in: still one crossing.
+        Assert.True(RunEndFixture.Bike.body.position.x > 17f);
+        RunEndFixture.Bike.transform.position += new Vector3(15f - RunEndFixture.Bike.body.position.x, 0f, 0f);
+        fixture.Host.RunFrames(3);
         Assert.Equal(1, Checkpoint.CheckPointCounter);
     }
 
@@ -50,6 +53,33 @@ public class CheckpointTests
         Assert.False(RunEndFixture.TheCheckpoint!.IsCheckpointCrossed);
         Assert.False(Checkpoint.IsPointStored);
         Assert.Equal(0, Checkpoint.CheckPointCounter);
+    }
+
+    [Fact]
+    public void The_progress_bar_greens_the_marker_of_each_crossed_checkpoint_and_ignores_counts_past_its_markers()
+    {
+        Image[] markers = System.Array.Empty<Image>();
+        using var fixture = new RunEndFixture(checkpoint: new Vector3(3f, 0f, 0f), before: () =>
+        {
+            Canvas canvas = UiFactory.CreateCanvas("Progress");
+            BikeProgressBarManager bar = canvas.gameObject.AddComponent<BikeProgressBarManager>();
+            markers = new[] { Marker(canvas, bar), Marker(canvas, bar) };
+        });
+        Assert.Equal(1, Checkpoint.CheckPointCounter);
+        Assert.Equal(new Color(0f, 1f, 0f, 1f), markers[0].color);
+        Assert.Equal(Color.white, markers[1].color);
+
+        Checkpoint.CheckPointCounter = 5;
+        BikeProgressBarManager.instance!.CheckPointUI();
+        BikeProgressBarManager.instance.CheckPointUIRevive();
+        Assert.All(markers, m => Assert.Equal(new Color(0f, 1f, 0f, 1f), m.color));
+    }
+
+    private static Image Marker(Canvas canvas, BikeProgressBarManager bar)
+    {
+        Image marker = UiFactory.CreateImage("Marker", canvas.transform, Color.white);
+        bar.CPClone.Add(marker.gameObject);
+        return marker;
     }
 
     [Fact]

@@ -134,17 +134,24 @@ public class RespawnTests
         Assert.False(GamePlayUIController.FromRestart);
     }
 
-    [Fact]
-    public void A_checkpoint_stored_in_an_earlier_attempt_is_forgotten_when_the_level_starts_afresh()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stored_checkpoint_and_the_silent_re_crossing_survive_only_a_reload_for_a_restart(bool fromRestart)
     {
-        using var fixture = new RunEndFixture(before: () =>
-        {
-            Checkpoint.lastPoint = Checkpoint3;
-            Checkpoint.IsPointStored = true;
-            Checkpoint.CheckPointCounter = 2;
-        });
-        Assert.False(Checkpoint.IsPointStored);
-        Assert.Equal(0, Checkpoint.CheckPointCounter);
+        using var fixture = new RunEndFixture(checkpoint: new Vector3(50f, 0f, 0f), checkpointWidth: 1f);
+        Checkpoint.lastPoint = Checkpoint3;
+        Checkpoint.IsPointStored = true;
+        Checkpoint.CheckPointCounter = 2;
+        GamePlayUIController.CheckPointRevive = true;
+        GamePlayUIController.FromRestart = fromRestart;
+        SceneManager.LoadScene(RunEndFixture.SceneName);
+        Assert.True(fixture.RunUntilReloaded(2));
+        fixture.Host.Step();
+
+        Assert.Equal(fromRestart, Checkpoint.IsPointStored);
+        Assert.Equal(fromRestart ? 2 : 0, Checkpoint.CheckPointCounter);
+        Assert.Equal(fromRestart, GamePlayUIController.CheckPointRevive);
     }
 
     public enum Stored { AtTheOrigin, ElsewhereAhead, None }
@@ -171,8 +178,10 @@ public class RespawnTests
             return;
         }
         Assert.Equal(0, Checkpoint.CheckPointCounter);
+        Vector3 seat = RunEndFixture.Bike.body.position - RunEndFixture.Bike.transform.position;
         fixture.StartAtCheckpoint();
         Assert.True(Vector3.Distance(RunEndFixture.Bike.transform.position, at!.Value) < 0.01f);
+        Assert.True(Vector3.Distance(RunEndFixture.Bike.body.position, at.Value + seat) < 0.05f, $"the bike's body is at {RunEndFixture.Bike.body.position}");
         Assert.Equal(1, Checkpoint.CheckPointCounter);
     }
 }

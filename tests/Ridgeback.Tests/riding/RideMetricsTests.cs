@@ -153,41 +153,47 @@ public class RideMetricsTests
         }
     }
 
+    /// <summary>A 0.8 s lean lands; a 1 s lean comes round too little and lands on the back (it made a backflip at 20 and 30 fps once).</summary>
     [Theory]
-    [InlineData(20)]
-    [InlineData(30)]
-    [InlineData(60)]
-    [InlineData(144)]
-    public void The_same_recorded_ride_is_the_same_ride_at_any_frame_rate(int fps)
+    [InlineData(20, 0.8f)]
+    [InlineData(30, 0.8f)]
+    [InlineData(60, 0.8f)]
+    [InlineData(144, 0.8f)]
+    [InlineData(20, 1f)]
+    [InlineData(30, 1f)]
+    public void The_same_recorded_ride_is_the_same_ride_at_any_frame_rate(int fps, float lean)
     {
-        KickerLean reference = LeanOffTheKicker(RecordedFps);
-        KickerLean ride = LeanOffTheKicker(fps);
-        string figures = $"Hornet at {fps} fps: pitch after the lean {ride.PitchAfterLean:F1}° (recorded {reference.PitchAfterLean:F1}°), "
+        KickerLean reference = LeanOffTheKicker(RecordedFps, lean);
+        KickerLean ride = LeanOffTheKicker(fps, lean);
+        string figures = $"Hornet at {fps} fps, lean {lean:F1} s: pitch after the lean {ride.PitchAfterLean:F1}° (recorded {reference.PitchAfterLean:F1}°), "
             + $"landed {ride.Landed} ({reference.Landed}), x at the end {ride.EndX:F2} m ({reference.EndX:F2} m)";
         _log.WriteLine(figures);
         Assert.True(Mathf.Abs(Mathf.DeltaAngle(reference.PitchAfterLean, ride.PitchAfterLean)) < 2f, figures);
-        Assert.True(ride.Landed && reference.Landed, figures);
+        // The fixture's premise: one ride that lands, one that does not.
+        Assert.True(reference.Landed == lean < 1f, figures);
+        Assert.True(ride.Landed == reference.Landed, figures);
         Assert.True(Mathf.Abs(ride.EndX - reference.EndX) < 0.5f, figures);
     }
 
     /// <summary>The physics rate: one step a frame.</summary>
     private const int RecordedFps = 50;
-    private const float LeanFrom = 7f, LeanFor = 0.8f, RideEnd = 11.5f;
+    private const float LeanFrom = 7f, RideEnd = 11.5f;
 
     private readonly record struct KickerLean(float PitchAfterLean, bool Landed, float EndX);
 
     /// <summary>
-    /// The Hornet stands 0.5 s, rides at the kicker under throttle, leans back for 0.8 s from just
-    /// after the lip and lets go: a ride recorded at the physics rate, played by time at <paramref name="fps"/>.
-    /// Changes fall on tenths of a second, where every tested rate's frames meet the steps alike.
+    /// The Hornet stands 0.5 s, rides at the kicker under throttle, leans back for <paramref name="lean"/>
+    /// seconds from just after the lip and lets go: a ride recorded at the physics rate, played by time
+    /// at <paramref name="fps"/>. Changes fall on tenths of a second, where every tested rate's frames
+    /// meet the steps alike.
     /// </summary>
-    private static KickerLean LeanOffTheKicker(int fps)
+    private static KickerLean LeanOffTheKicker(int fps, float lean)
     {
         const float recorded = 1f / RecordedFps;
         var track = new InputTrack().Hold(Steps(0.5f)).Hold(Steps(LeanFrom - 0.5f), throttle: true)
-            .Hold(Steps(LeanFor), throttle: true, back: true).Hold(Steps(RideEnd - LeanFrom - LeanFor), throttle: true);
+            .Hold(Steps(lean), throttle: true, back: true).Hold(Steps(RideEnd - LeanFrom - lean), throttle: true);
         using var rig = new RideMetricsRig(2, RideMetricsRig.Kicker(), Vector3.zero, 1f / fps);
-        rig.Replay(track, recorded, LeanFrom + LeanFor - Time.time);
+        rig.Replay(track, recorded, LeanFrom + lean - Time.time);
         float pitch = rig.SignedPitch;
         rig.Replay(track, recorded, RideEnd - Time.time);
         bool landed = rig.Bike._is_rear_wheel_on_ground && rig.Bike._is_front_wheel_on_ground && rig.RiderOn;

@@ -30,6 +30,45 @@ public class RideTestSceneTests
     }
 
     [Fact]
+    public void Reverse_at_the_start_backs_the_bike_into_the_start_wall_and_no_further()
+    {
+        using var host = new HeadlessHost(RidgebackGame.Setup, RideTestScene.Name);
+        host.Step();
+        VirtualInput keys = InputSystem.Of(host.Engine).Virtual!;
+        keys.PressKey(KeyCode.R);
+        host.Step();
+        keys.ReleaseKey(KeyCode.R);
+        Rigidbody body = Motorcycle_Controller._MC_instence!.body;
+        float furthest = body.position.x;
+        host.RunUntil(() =>
+        {
+            furthest = Mathf.Min(furthest, body.position.x);
+            return false;
+        }, 15 * 60);
+        Assert.True(furthest > RideTestScene.Start.x && body.position.y > -1f,
+            $"the bike body got back to x {furthest:F2} (the wall's face is at {RideTestScene.Start.x}) and is at {body.position} after 15 s");
+    }
+
+    [Fact]
+    public void A_bike_past_the_walls_falls_into_the_kill_zone_crashes_and_the_track_starts_again()
+    {
+        using var host = new HeadlessHost(RidgebackGame.Setup, RideTestScene.Name);
+        host.Step();
+        Motorcycle_Controller first = Motorcycle_Controller._MC_instence!;
+        first.transform.position = new Vector3(RideTestScene.Start.x - 20f, 5f, 0f);
+        Assert.True(host.RunUntil(() => Motorcycle_Controller.crashed, 300), $"no crash; bike body at {first.body.position}");
+        Vector3 fell = first.body.position;
+        Assert.True(fell.y < -RideTestScene.KillZoneDepth, $"crashed with the bike body at {fell}");
+
+        host.RunSeconds(RideTestKillZone.RestartDelay + 0.1f);
+        Motorcycle_Controller again = Motorcycle_Controller._MC_instence!;
+        Assert.NotSame(first, again);
+        Assert.False(Motorcycle_Controller.crash || Motorcycle_Controller.crashed);
+        Assert.True(Vector3.Distance(again.body.position, fell) > 10f && Mathf.Abs(again.transform.position.x) < 1f,
+            $"the new bike stands at {again.transform.position}");
+    }
+
+    [Fact]
     public void The_bike_is_the_one_selected_in_the_garage()
     {
         using var host = new HeadlessHost(RidgebackGame.Setup, null);

@@ -51,7 +51,33 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         if (_byDepth.Count == 0) return;
         _shader.SetLighting(_world.Sun);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], w, h);
+        float scale = QualitySettings.renderScale;
+        if (scale >= 1f)
+        {
+            for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], w, h);
+            return;
+        }
+        // A smaller picture, without the window's multisampling, smoothed up to the window.
+        int rw = Math.Max(1, (int)(w * scale)), rh = Math.Max(1, (int)(h * scale));
+        RenderTexture2D target = Target(rw, rh);
+        Raylib.BeginTextureMode(target);
+        for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], rw, rh);
+        Raylib.EndTextureMode();
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, rw, -rh), new Rectangle(0f, 0f, w, h),
+            System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+
+    private RenderTexture2D Target(int width, int height)
+    {
+        if (_hasTarget && _target.Texture.Width == width && _target.Texture.Height == height) return _target;
+        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _hasTarget = true;
+        return _target;
     }
 
     public override void EndFrame()
@@ -62,6 +88,8 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
 
     public override void Shutdown()
     {
+        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+        _hasTarget = false;
         _meshes.UnloadAll();
         // UnloadMaterial frees the shader and any texture left in the map but raylib's own white.
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;

@@ -30,19 +30,6 @@ public sealed class EdgeChainCollider : Collider
 
     public int segmentCount => _points.Length - 1;
 
-    /// <summary>
-    /// The points just beyond the chain's ends, when it continues another chain (terrain split by
-    /// surface), so a wheel rolls over the seam as over any joint. Local points like <see cref="points"/>.
-    /// </summary>
-    public void SetNeighbours(Vector2? before, Vector2? after)
-    {
-        _before = before;
-        _after = after;
-        Rebuild();
-    }
-
-    private Vector2? _before, _after;
-
     internal override void BuildShapes(in ShapeFrame frame, List<AShape> shapes)
     {
         var mapped = new AVec[_points.Length];
@@ -56,15 +43,15 @@ public sealed class EdgeChainCollider : Collider
         for (int i = 0; i + 1 < n; i++)
         {
             var edge = new AEdge(mapped[i], mapped[i + 1]) { Density = 0f };
-            if (i > 0 || _before != null)
+            if (i > 0)
             {
                 edge.HasVertex0 = true;
-                edge.Vertex0 = i > 0 ? mapped[i - 1] : frame.Point(_before!.Value);
+                edge.Vertex0 = mapped[i - 1];
             }
-            if (i + 2 < n || _after != null)
+            if (i + 2 < n)
             {
                 edge.HasVertex3 = true;
-                edge.Vertex3 = i + 2 < n ? mapped[i + 2] : frame.Point(_after!.Value);
+                edge.Vertex3 = mapped[i + 2];
             }
             shapes.Add(edge);
         }

@@ -13,8 +13,8 @@ namespace Ridgeback.Platform;
 /// <summary>
 /// The simulation: one solver world per engine, added when the first physics component wakes.
 /// Each fixed step: pushes and drives, one solver step, the angular speed caps and position locks,
-/// broken joints, kinematic trigger overlaps, poses written back to the objects, then the contact
-/// callbacks. No game code runs inside the solver step (the solver's own reports only record), so
+/// broken joints, kinematic trigger overlaps, poses written back to the objects, bodies that left the
+/// world parked, then the contact callbacks. No game code runs inside the solver step (the solver's own reports only record), so
 /// everything game code does — in callbacks too — meets an unlocked world.
 /// </summary>
 internal sealed class PhysicsWorld : EngineSystem
@@ -29,6 +29,7 @@ internal sealed class PhysicsWorld : EngineSystem
     private readonly RaycastQuery _raycast;
     private readonly OverlapQuery _overlap;
     private readonly TunnelGuard _tunnelGuard;
+    private readonly WorldBounds _bounds = new();
     private ABody? _ground;
     private int _nextColliderId;
     private int _stepIndex;
@@ -55,6 +56,7 @@ internal sealed class PhysicsWorld : EngineSystem
     internal RaycastQuery Raycaster => _raycast;
     internal OverlapQuery Overlaps => _overlap;
     internal int BodyCount => _bodies.Count;
+    internal WorldBounds Bounds => _bounds;
 
     /// <summary>A static body at the origin for joints tied to the world.</summary>
     internal ABody Ground => _ground ??= Aether.CreateBody(AVec.Zero, 0f, ABodyType.Static);
@@ -102,6 +104,7 @@ internal sealed class PhysicsWorld : EngineSystem
         BreakJoints();
         _kinematicScan.Run(_bodies, _stepIndex);
         _poses.WriteAll(_bodies, this);
+        _bounds.ParkLeavers(Aether, _bodies);
         _contacts.Dispatch(_stepIndex);
     }
 
@@ -130,10 +133,15 @@ internal sealed class PhysicsWorld : EngineSystem
         Transform t = c.transform;
         ABody body = Aether.CreateBody(PlaneMath.ToPlane(t.position), PlaneMath.AngleOf(t.rotation), ABodyType.Static);
         body.Tag = c;
+        _bounds.Changed();
         return body;
     }
 
-    internal void RemoveStaticBody(ABody body) => Aether.Remove(body);
+    internal void RemoveStaticBody(ABody body)
+    {
+        Aether.Remove(body);
+        _bounds.Changed();
+    }
 
     /// <summary>Game code moved a static collider: its body follows, and bodies resting on it wake.</summary>
     internal void MoveStaticBody(Collider c)
@@ -142,6 +150,7 @@ internal sealed class PhysicsWorld : EngineSystem
         Transform t = c.transform;
         body.SetTransform(PlaneMath.ToPlane(t.position), PlaneMath.Nearest(body.Rotation, PlaneMath.AngleOf(t.rotation)));
         c.WakeNeighbours();
+        _bounds.Changed();
     }
 
     internal void ColliderAttached(Collider c) => _colliders.Add(c);

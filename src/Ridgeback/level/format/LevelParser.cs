@@ -72,7 +72,7 @@ public static class LevelParser
         List<LevelBox> hazards = Boxes(root, r, "hazards", angled: true);
         List<PropPlacement> props = Props(root, r);
         List<CameraZone> zones = CameraZones(root, r);
-        List<CutsceneKey> cutscene = Cutscene(root, r, mode);
+        List<CutsceneKey> cutscene = Cutscene(root, r, mode, number);
         LevelDressing? dressing = Dressing(root, r);
 
         if (start != null && finish != null && finish.At.x <= start.Value.x)
@@ -254,9 +254,7 @@ public static class LevelParser
         {
             string path = LevelReader.Item("$.checkpoints", i) + ".at";
             float x = checkpoints[i].x;
-            if (checkpoints[i] == Vector2.zero)
-                r.Fault(path, "a checkpoint at the origin (0, 0) counts as no checkpoint at all; move it");
-            else if (i > 0 && x <= checkpoints[i - 1].x)
+            if (i > 0 && x <= checkpoints[i - 1].x)
                 r.Fault(path, $"checkpoints are out of order: x = {LevelReader.Show(x)} is not beyond checkpoint {i - 1} (x = {LevelReader.Show(checkpoints[i - 1].x)}); list them left to right");
             else if (x <= startX || x >= finishX)
                 r.Fault(path, $"a checkpoint lies between the start (x = {LevelReader.Show(startX)}) and the finish (x = {LevelReader.Show(finishX)}); this one is at x = {LevelReader.Show(x)}");
@@ -359,7 +357,7 @@ public static class LevelParser
         return zones;
     }
 
-    private static List<CutsceneKey> Cutscene(JsonElement root, LevelReader r, int mode)
+    private static List<CutsceneKey> Cutscene(JsonElement root, LevelReader r, int mode, int number)
     {
         var keys = new List<CutsceneKey>();
         bool mountain = mode == LevelModes.Mountain;
@@ -381,9 +379,16 @@ public static class LevelParser
             if (time == null || camera == null || look == null) continue;
             if (i == 0 && time != 0f) r.Fault(path + ".time", "the camera path starts at time 0");
             if (keys.Count > 0 && time <= keys[^1].Time)
+            {
                 r.Fault(path + ".time", $"keys run forward in time: {LevelReader.Show(time.Value)} s is not after {LevelReader.Show(keys[^1].Time)} s");
+                continue;
+            }
             keys.Add(new CutsceneKey(time.Value, camera.Value, look.Value));
         }
+        float length = CutsceneTimes.For(number);
+        if (keys.Count == items.Count && keys.Count >= 2 && keys[^1].Time != length)
+            r.Fault(LevelReader.Item("$.cutscene", keys.Count - 1) + ".time",
+                $"the camera path ends at {LevelReader.Show(keys[^1].Time)} s, but level {number}'s cutscene lasts {LevelReader.Show(length)} s");
         return keys;
     }
 

@@ -15,7 +15,10 @@ public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     private const float Speed = 2.5f;
 
     private bool _over, _held;
+    private Selectable? _control;
     private float _scale = 1f;
+    private Vector3 _rest = Vector3.one;
+
 
     public void OnPointerDown(PointerEventData eventData) => _held = true;
 
@@ -25,18 +28,24 @@ public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
 
     public void OnPointerExit(PointerEventData eventData) => _over = false;
 
+    protected override void Awake()
+    {
+        _control = GetComponent<Selectable>();
+        _rest = transform.localScale; // the button's own scale, which the feel multiplies
+    }
+
     protected override void OnDisable()
     {
         _over = _held = false;
         _scale = 1f;
-        transform.localScale = Vector3.one;
+        transform.localScale = _rest;
     }
 
     protected override void Update()
     {
-        float target = _held ? PressedScale : _over ? HoverScale : 1f;
+        float target = _held ? PressedScale : _over || (_control != null && _control.isKeyboardFocused) ? HoverScale : 1f;
         if (_scale == target) return;
         _scale = Mathf.MoveTowards(_scale, target, Speed * Time.unscaledDeltaTime);
-        transform.localScale = new Vector3(_scale, _scale, 1f);
+        transform.localScale = _rest * _scale;
     }
 }

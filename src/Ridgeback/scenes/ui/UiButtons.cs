@@ -57,9 +57,18 @@ public static class UiButtons
             UiBlocks.Picture(rt.transform, "Icon", icon, Color.white, UiBlocks.Middle, new Vector2(left + iconSize * 0.5f, 0f), new Vector2(iconSize, iconSize));
             left += iconSize + gap;
         }
-        UiBlocks.Label(rt.transform, "Text", caption, 38, bold: true, TextAnchor.MiddleCenter,
+        UiBlocks.Label(rt.transform, "Text", caption, CaptionSize(caption, captionWidth), bold: true, TextAnchor.MiddleCenter,
             UiBlocks.Middle, new Vector2(left + captionWidth * 0.5f, 0f), new Vector2(captionWidth, Height - 16f));
         return Wire(rt.gameObject, face, onClick);
+    }
+
+    /// <summary>The caption's size: 38, smaller when a long caption would not fit on one line.</summary>
+    public static int CaptionSize(string caption, float width)
+    {
+        // A bold capital in DejaVu Sans is about 0.72 em wide.
+        const int largest = 38, smallest = 22;
+        int fits = (int)(width / (MathF.Max(caption.Length, 1) * 0.72f));
+        return Math.Clamp(fits, smallest, largest);
     }
 
     private static Button Wire(GameObject go, Image face, Action onClick)

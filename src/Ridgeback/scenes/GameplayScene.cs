@@ -1,0 +1,137 @@
+using Ridgeback.Platform;
+
+namespace Ridgeback;
+
+/// <summary>
+/// The three gameplay scenes: the level controller on "GUIController" with every level of its
+/// mode (inactive, indexed by level number), the seven garage bikes (inactive), start points, the
+/// mountain levels' cutscenes and starting cameras, rain, the race progress bar, the level clock,
+/// the respawn decision and the panels.
+/// </summary>
+public static class GameplayScene
+{
+    public const string ControllerObject = "GUIController";
+    public const string RiderTagAi = "BikeAI";
+
+    public static void Mountain() => Build(GamePlayUIController.MountainMode);
+
+    public static void Desert() => Build(GamePlayUIController.DesertMode);
+
+    public static void MultiPlayer() => Build(GamePlayUIController.RaceMode);
+
+    private static void Build(int mode)
+    {
+        KeepModeOfScene(mode);
+        RidingStage.Sky();
+        int level = GamePlayUIController.ChosenLevel(mode);
+        LevelSlots levels = LevelSlots.Build(mode);
+        Vector3 start = levels.Start(level);
+        Camera camera = RidingStage.Surroundings(start);
+
+        var gui = new GameObject(ControllerObject);
+        gui.AddComponent<AudioSource>().playOnAwake = false;
+        GamePlayUIController c = gui.AddComponent<GamePlayUIController>();
+        gui.AddComponent<LevelKeys>();
+        c.MainCamera = camera.gameObject;
+        c.Bikes = Bikes(mode == GamePlayUIController.MountainMode ? start : Vector3.zero, camera);
+        c.Rain = Rain(camera.transform);
+
+        switch (mode)
+        {
+            case GamePlayUIController.MountainMode:
+                c.LevelsObjects = levels.Objects;
+                c.CutScenes = CutScenes(levels);
+                c.StartingCamera = StartingCameras(camera.gameObject);
+                break;
+            case GamePlayUIController.DesertMode:
+                c.LevelsObjects2 = levels.Objects;
+                c.initialPosition = levels.Starts;
+                break;
+            default:
+                c.LevelsObjects3 = levels.Objects;
+                c.initialPositionMode3 = levels.Starts;
+                c.initialPositionBikeAi = levels.AiStarts(0);
+                c.initialPositionBikeAi2 = levels.AiStarts(1);
+                c.BikeAI = Rival(BikeCatalogue.Bikes[2], "BikeAI", camera);
+                c.BikeAI2 = Rival(BikeCatalogue.Bikes[4], "BikeAI2", camera);
+                break;
+        }
+
+        GameplayHud.Build(c, mode, new GameObject("Respawn").AddComponent<Respawn>());
+        if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
+    }
+
+    /// <summary>
+    /// A gameplay scene plays its own mode. The menus set the mode before they load a scene; a
+    /// scene opened straight from the command line sets it here.
+    /// </summary>
+    private static void KeepModeOfScene(int mode)
+    {
+        if (PlayerPrefs.GetInt(SavedKeys.ModeType) == mode) return;
+        Debug.Log($"GameplayScene: mode {mode} for this scene");
+        PlayerPrefs.SetInt(SavedKeys.ModeType, mode);
+    }
+
+    /// <summary>The seven garage bikes, inactive; the follow camera follows the selected one.</summary>
+    private static GameObject?[] Bikes(Vector3 start, Camera camera)
+    {
+        var bikes = new GameObject?[BikeCatalogue.Bikes.Count];
+        int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
+        for (int i = 0; i < bikes.Length; i++)
+        {
+            Motorcycle_Controller bike = BikeTemplates.Build(BikeCatalogue.Bikes[i], start, camera);
+            if (i == selected || (i == 0 && (uint)selected >= (uint)bikes.Length))
+                camera.GetComponent<SmoothFollow2>()!.bikeRigidbody = bike.body;
+            bike.gameObject.SetActive(false);
+            bikes[i] = bike.gameObject;
+        }
+        return bikes;
+    }
+
+    /// <summary>An AI rider of a race, held still (its controller off) until the countdown ends.</summary>
+    private static GameObject Rival(BikeDesign design, string name, Camera camera)
+    {
+        Motorcycle_Controller bike = BikeTemplates.Build(design, Vector3.zero, camera);
+        bike.enabled = false;
+        bike.isMultiplayer = true;
+        bike.name = name;
+        foreach (Transform part in bike.GetComponentsInChildren<Transform>(includeInactive: true))
+            if (part.CompareTag(ControlVlaues.PlayerTag)) part.gameObject.tag = RiderTagAi;
+        return bike.gameObject;
+    }
+
+    /// <summary>Each mountain level's cutscene, flying its level file's camera path (a default sweep for a slot without a file).</summary>
+    private static GameObject?[] CutScenes(LevelSlots levels)
+    {
+        var cutscenes = new GameObject?[levels.Objects.Length];
+        int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
+        BikeDesign rider = BikeCatalogue.Bikes[(uint)selected < (uint)BikeCatalogue.Bikes.Count ? selected : 0];
+        for (int i = 1; i < cutscenes.Length; i++)
+            cutscenes[i] = CutsceneBuilder.Build(i, LevelLibrary.Load(GamePlayUIController.MountainMode, i)?.Cutscene, levels.Start(i), rider);
+        return cutscenes;
+    }
+
+    /// <summary>The rig that takes over when a cutscene ends is the follow camera on the main camera, for every level.</summary>
+    private static GameObject?[] StartingCameras(GameObject mainCamera)
+    {
+        var rigs = new GameObject?[GamePlayUIController.MountainLevels + 1];
+        for (int i = 1; i < rigs.Length; i++) rigs[i] = mainCamera;
+        return rigs;
+    }
+
+    /// <summary>Rain falling around the camera, with its own sound; the level controller turns it on.</summary>
+    private static GameObject Rain(Transform camera)
+    {
+        ParticleSystem rain = PartShapes.Emitter(camera, "Rain", new Vector3(0f, 7f, 10f), new Color(0.7f, 0.78f, 0.9f, 0.7f),
+            speed: 14f, lifetime: 1.1f, size: 0.06f, shapeRadius: 12f);
+        rain.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
+        rain.emissionRate = 400f;
+        rain.gravityModifier = 1f;
+        AudioSource sound = rain.gameObject.AddComponent<AudioSource>();
+        sound.clip = SoundSynth.RainLoop();
+        sound.loop = true;
+        sound.volume = 0.35f;
+        rain.gameObject.SetActive(false);
+        return rain.gameObject;
+    }
+}
