@@ -63,8 +63,8 @@ public sealed class DailyRewardTests
         // Across midnight the date changes, but a day opens only a whole day after the claim.
         Advance(menu, 3);
         Assert.Equal(0, calendar.availableReward);
-        Assert.Equal(DailyRewardCalendar.WaitStatus, calendar.statusText.text);
-        Assert.Equal("TIME 21:00:00", calendar.buttonText.text);
+        Assert.Equal(DailyRewardCalendar.WaitStatus, calendar.statusText!.text);
+        Assert.Equal("TIME 21:00:00", calendar.buttonText!.text);
         Assert.False(calendar.claimButton!.interactable);
         menu.Click(calendar.claimButton.gameObject);
         Assert.Equal(2000, PlayerPrefs.GetInt(SavedKeys.PlayerCash));
@@ -105,7 +105,7 @@ public sealed class DailyRewardTests
         Advance(menu, 24);
         Assert.Equal(7, calendar.availableReward);
         Assert.Equal(0, Claim(menu));
-        Assert.Equal("CONGRATULATIONS  YOU HAVE GOT " + DailyRewardPanels.Day7Unit + "!", calendar.noticeText.text);
+        Assert.Equal("CONGRATULATIONS  YOU HAVE GOT " + DailyRewardPanels.Day7Unit + "!", calendar.noticeText!.text);
         Assert.True(UIHandler.IsOwned(6));
         Assert.False(Menu.BikeButtonDeselected[6]!.transform.GetChild(1).gameObject.activeSelf);
         Assert.Equal(2000 + 3000 + 4000 + 5000 + 6000 + 7000, PlayerPrefs.GetInt(SavedKeys.MY_REWARD_KEY));
