@@ -34,6 +34,8 @@ public sealed class UiSystem : EngineSystem
     /// <summary>After the scene: the UI is drawn over it.</summary>
     public override int RenderOrder => 1000;
 
+    internal override FramePhase CostPhase => FramePhase.Ui;
+
     public static UiSystem Of(Engine engine)
     {
         if (!ReferenceEquals(engine, _cachedEngine) || _cached == null)

@@ -200,6 +200,16 @@ public class GamePlayUIController : Behaviour
 
     private GameObject? SelectedBike => Bikes.Length > 0 ? Bikes[SelectedBikeIndex] : null;
 
+    /// <summary>The player may ride: no level runs in this scene, or it shows its riding panel.</summary>
+    public static bool PlayerHasControl
+    {
+        get
+        {
+            GamePlayUIController? level = _gamePlayUIInstence;
+            return !level || !level!.GamePlayPanel || level.GamePlayPanel!.activeInHierarchy;
+        }
+    }
+
     /// <summary>The level number of the current mode.</summary>
     private static int CurrentLevelNumber(int mode) => mode switch
     {
@@ -893,13 +903,13 @@ public class GamePlayUIController : Behaviour
         if (mode == MountainMode)
         {
             level = LevelSelection.Levelno;
-            if (level == MountainLevels) { NoVideoForTheLastLevel(); return; }
+            if (level == MountainLevels) { NoVideoForTheLastLevel(race: false); return; }
             if (PlayerPrefs.GetInt(SavedKeys.UnlockedLevel) > level) return;
         }
         else if (mode == DesertMode)
         {
             level = LevelSelection.LevelnoMode2;
-            if (level == DesertLevels) { NoVideoForTheLastLevel(); return; }
+            if (level == DesertLevels) { NoVideoForTheLastLevel(race: false); return; }
             if (PlayerPrefs.HasKey(SavedKeys.UnlockedLevelMode2) && PlayerPrefs.GetInt(SavedKeys.UnlockedLevelMode2) > level) return;
         }
         else return;
@@ -944,7 +954,7 @@ public class GamePlayUIController : Behaviour
         ToggleStaticBoolsToFalse();
         if (LevelSelection.LevelnoMode3 == Races)
         {
-            NoVideoForTheLastLevel();
+            NoVideoForTheLastLevel(race: true);
             return;
         }
         FromNextMultiPlayerbtn = true;
@@ -1072,7 +1082,14 @@ public class GamePlayUIController : Behaviour
         else if (fromReward) notAvailMethod();
     }
 
-    private void NoVideoForTheLastLevel() => StartCoroutine(ShowFor(VideoNotAvailable, NoVideoNoticeShown));
+    /// <summary>The last level or race has no next one to skip to: the scene's short notice says so.</summary>
+    private void NoVideoForTheLastLevel(bool race)
+    {
+        ButtonAudio? notices = ButtonAudio.instance;
+        if (!notices) StartCoroutine(ShowFor(VideoNotAvailable, NoVideoNoticeShown));
+        else if (race) notices!.VNA_Fail_MP_Dummy();
+        else notices!.VNA_Fail_Dummy();
+    }
 
     private static IEnumerator ShowFor(GameObject? notice, float seconds)
     {

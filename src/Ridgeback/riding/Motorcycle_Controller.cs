@@ -257,6 +257,12 @@ public class Motorcycle_Controller : Behaviour
 
         accelerate = true;
         if (isMultiplayer) return;
+        // The keys ride only while the level shows its riding panel, as the on-screen buttons do.
+        if (!GamePlayUIController.PlayerHasControl)
+        {
+            accelerate = brake = left = right = leftORright = false;
+            return;
+        }
         float horizontal = Input.GetAxis("Horizontal");
         leftORright = horizontal != 0f || isLeftBtn || isRightBtn;
         right = horizontal > 0f || isRightBtn;

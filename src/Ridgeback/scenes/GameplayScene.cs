@@ -57,7 +57,11 @@ public static class GameplayScene
                 break;
         }
 
-        GameplayHud.Build(c, mode, new GameObject("Respawn").AddComponent<Respawn>());
+        Respawn respawn = new GameObject("Respawn").AddComponent<Respawn>();
+        GameplayHud.Build(c, mode, respawn);
+        GameplayAudio.Build(respawn);
+        ButtonAudio notices = ButtonAudioBuilder.Gameplay();
+        respawn.watchvideo!.GetComponent<Button>()!.onClick.AddListener(notices.VNA_Revive);
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
     }
 

@@ -44,6 +44,7 @@ public static class MainMenuScene
         DailyRewardPanels.Build(sides.transform, ui);
         ProfileCreator profile = ProfilePanel.Build(sides.transform);
         MainMenuCorner.Build(steps[MainStep]!.transform, ui, profile);
+        ButtonAudioBuilder.Menu();
         var labels = new System.Collections.Generic.List<Text?>();
         for (int i = 0; i < steps.Length; i++)
         {

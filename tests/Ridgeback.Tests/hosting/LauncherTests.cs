@@ -40,6 +40,8 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--headless", "--frames", "ten")]
     [InlineData("--headless", "--frames", "5", "--scene", "NoSuchScene")]
     [InlineData("--screenshot", "x.png")]            // no frame count
+    [InlineData("--quality", "3")]                   // levels run 0 to 2
+    [InlineData("--quality", "-1")]
     [InlineData("--headless", "--frames", "5", "--data-dir", "")]
     [InlineData("--window", "100x100", "--headless", "--frames", "5")] // smaller than the least window
     [InlineData("--window", "1920by1080", "--headless", "--frames", "5")]
