@@ -580,11 +580,16 @@ public class GamePlayUIController : Behaviour
         Respawn.lives = Respawn.StartLives;
     }
 
-    /// <summary>
-    /// The gift-bike step of a completion. The gift sequence itself is not built yet, so every
-    /// completion goes straight on to the completion panel.
-    /// </summary>
-    public void BikeGiftFunctionlity() => StartCoroutine(JustWaitForCelebration());
+    /// <summary>The gift-bike step of a completion (<see cref="GiftBikeSequence"/>).</summary>
+    public void BikeGiftFunctionlity() => GiftBikeSequence.Step(this);
+
+    /// <summary>The gift panel's "got it" button.</summary>
+    public void BikeGiftGotIt() => GiftBikeSequence.GotIt(this);
+
+    public void BikeGiftConfettiewait() => GiftBikeSequence.ConfettiWait(this);
+
+    /// <summary>The plain way on from a finish to the completion panel.</summary>
+    internal void StartCelebrationWait() => StartCoroutine(JustWaitForCelebration());
 
     /// <summary>Unlocks the next level when the current one was the highest unlocked.</summary>
     public void levelUnlockCheck()
