@@ -9,5 +9,12 @@ public static class RidgebackGame
     {
         BuildScenes = GameScenes.Build,
         StateAssemblies = new[] { typeof(RidgebackGame).Assembly },
+        // The quality is in force before any scene builds, also in a scene started by name.
+        Configure = static _ => GraphicsQuality.ApplyAtStart(),
+        Preload = static () =>
+        {
+            RoundButtonArt.Prepare();
+            BikeTemplates.PrepareEngineSound();
+        },
     };
 }

@@ -18,6 +18,7 @@ public static class AppStart
             // The log is the folder owner's: a second game on the same folder must not rotate it away.
             if (TakeFolder(dataDir)) Debug.Open(dataDir);
             PlayerPrefs.Open(dataDir);
+            AnalyticsSink.UseFolder(dataDir);
         }
         else PlayerPrefs.UseInMemory();
         SceneRegistry scenes = game.BuildScenes();

@@ -9,24 +9,29 @@ public static class Input
 {
     private static InputSystem Sys => InputSystem.Of(Engine.Current);
 
+    /// <summary>False while a full-screen advert covers the game.</summary>
+    private static bool Open => !Sys.GameInputBlocked;
+
+    private static float Gate(float axis) => Open ? axis : 0f;
+
     /// <summary>"Horizontal" or "Vertical", eased toward the keys held; gamepad sticks and triggers as they are.</summary>
-    public static float GetAxis(string axisName) => Sys.GetAxis(axisName, raw: false);
+    public static float GetAxis(string axisName) => Gate(Sys.GetAxis(axisName, raw: false));
 
     /// <summary>The axis without easing: -1, 0 or 1 from keys.</summary>
-    public static float GetAxisRaw(string axisName) => Sys.GetAxis(axisName, raw: true);
+    public static float GetAxisRaw(string axisName) => Gate(Sys.GetAxis(axisName, raw: true));
 
-    public static bool GetKey(KeyCode key) => Sys.IsDown(key);
-    public static bool GetKeyDown(KeyCode key) => Sys.WentDown(key);
-    public static bool GetKeyUp(KeyCode key) => Sys.WentUp(key);
+    public static bool GetKey(KeyCode key) => Open && Sys.IsDown(key);
+    public static bool GetKeyDown(KeyCode key) => Open && Sys.WentDown(key);
+    public static bool GetKeyUp(KeyCode key) => Open && Sys.WentUp(key);
 
-    public static bool GetMouseButton(int button) => Sys.IsMouseDown(button);
-    public static bool GetMouseButtonDown(int button) => Sys.MouseWentDown(button);
-    public static bool GetMouseButtonUp(int button) => Sys.MouseWentUp(button);
+    public static bool GetMouseButton(int button) => Open && Sys.IsMouseDown(button);
+    public static bool GetMouseButtonDown(int button) => Open && Sys.MouseWentDown(button);
+    public static bool GetMouseButtonUp(int button) => Open && Sys.MouseWentUp(button);
 
     public static Vector3 mousePosition => Sys.State.MousePosition;
     public static Vector2 mouseScrollDelta => Sys.State.ScrollDelta;
 
-    public static int touchCount => Sys.TouchCount;
+    public static int touchCount => Open ? Sys.TouchCount : 0;
     public static Touch GetTouch(int index) => Sys.GetTouch(index);
 
     /// <summary>With multi-touch off only the first touch is reported.</summary>
@@ -37,7 +42,7 @@ public static class Input
     }
 
     /// <summary>Device tilt in units of gravity; on the desktop taken from the gamepad's right stick, else zero.</summary>
-    public static Vector3 acceleration => Sys.State.Acceleration;
+    public static Vector3 acceleration => Open ? Sys.State.Acceleration : Vector3.zero;
 
     public static DeviceOrientation deviceOrientation => DeviceOrientation.LandscapeLeft;
 }

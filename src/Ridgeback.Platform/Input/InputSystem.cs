@@ -26,6 +26,12 @@ public sealed class InputSystem : EngineSystem
 
     public bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>
+    /// While set, game code reads no keys, buttons, touches, axes or tilt (a full-screen advert
+    /// covers the game); the UI still gets the pointer, so the advert's own buttons work.
+    /// </summary>
+    public bool GameInputBlocked { get; set; }
+
     internal int TouchCount => MultiTouchEnabled || _touches.Count == 0 ? _touches.Count : 1;
 
     internal Touch GetTouch(int index)

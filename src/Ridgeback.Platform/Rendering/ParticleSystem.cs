@@ -124,7 +124,7 @@ public sealed class ParticleSystem : Component
             _emitting = false;
         }
         else if (loop && duration > 0f && _time >= duration) _time %= duration;
-        _emitDebt += Math.Max(0f, emissionRate) * emitFor;
+        _emitDebt += Math.Max(0f, emissionRate) * QualitySettings.particleDensity * emitFor;
         int n = (int)(_emitDebt + TimeSlack);
         _emitDebt = Math.Max(0f, _emitDebt - n);
         if (n > 0) Emit(n);

@@ -3,8 +3,10 @@ using System;
 namespace Ridgeback.Platform;
 
 /// <summary>
-/// The engine's quality level and related switches. The levels are named for game code and the
-/// settings screens; drawing here is cheap enough that no level changes what is drawn.
+/// The engine's quality level and what it changes: the low level draws the scene at three
+/// quarters of the window's resolution without multisampling (scaled up to the window), emits
+/// 40 % of the particles over time, and tells the game to drop part of its decoration; medium
+/// draws at full resolution with 70 % of the particles; high is everything.
 /// </summary>
 public static class QualitySettings
 {
@@ -19,6 +21,15 @@ public static class QualitySettings
     /// <summary>Sets the level; an index outside the list is clamped to it.</summary>
     public static void SetQualityLevel(int index, bool applyExpensiveChanges = true) =>
         _level = Math.Clamp(index, 0, Names.Length - 1);
+
+    /// <summary>Fraction of the window's resolution the scene is drawn at (the UI is always sharp).</summary>
+    public static float renderScale => _level == 0 ? 0.75f : 1f;
+
+    /// <summary>Fraction of each particle system's emission over time that is emitted.</summary>
+    public static float particleDensity => _level switch { 0 => 0.4f, 1 => 0.7f, _ => 1f };
+
+    /// <summary>Fraction of the optional decoration the game should build.</summary>
+    public static float decorationDensity => _level switch { 0 => 0.5f, 1 => 0.75f, _ => 1f };
 
     public static SkinWeights skinWeights { get; set; }
 

@@ -34,6 +34,8 @@ public sealed class UiSystem : EngineSystem
     /// <summary>After the scene: the UI is drawn over it.</summary>
     public override int RenderOrder => 1000;
 
+    internal override FramePhase CostPhase => FramePhase.Ui;
+
     public static UiSystem Of(Engine engine)
     {
         if (!ReferenceEquals(engine, _cachedEngine) || _cached == null)
@@ -50,11 +52,16 @@ public sealed class UiSystem : EngineSystem
         ReleaseLostHolds();
         Collect();
         _pointers.Dispatch(Input, _tree, this);
+        // Keys reach the game's screens only while no full-screen advert covers them.
+        if (Input.GameInputBlocked) return;
         List<Button> hotkeys = _tree.HotkeyButtons;
         for (int i = 0; i < hotkeys.Count; i++) hotkeys[i].ReadHotkey(Input);
         _navigator.Update(Input, _tree, typing: FocusedField != null);
         FocusedField?.ReadKeyboard(Input);
     }
+
+    /// <summary>Whether a UI graphic that catches the pointer lies under <paramref name="screenPoint"/> (window pixels).</summary>
+    public bool IsOverUi(Vector2 screenPoint) => _tree.Raycast(screenPoint) != null;
 
     public override void Render()
     {

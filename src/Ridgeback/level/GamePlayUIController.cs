@@ -200,6 +200,16 @@ public class GamePlayUIController : Behaviour
 
     private GameObject? SelectedBike => Bikes.Length > 0 ? Bikes[SelectedBikeIndex] : null;
 
+    /// <summary>The player may ride: no level runs in this scene, or it shows its riding panel.</summary>
+    public static bool PlayerHasControl
+    {
+        get
+        {
+            GamePlayUIController? level = _gamePlayUIInstence;
+            return !level || !level!.GamePlayPanel || level.GamePlayPanel!.activeInHierarchy;
+        }
+    }
+
     /// <summary>The level number of the current mode.</summary>
     private static int CurrentLevelNumber(int mode) => mode switch
     {
@@ -462,9 +472,8 @@ public class GamePlayUIController : Behaviour
 
         SetActive(StartCounter, false);
         SetActive(GamePlayPanel, true);
-        // The countdown held the bike on locked wheels; GO lets go of them.
-        player = PlayerController();
-        if (player) player!.ReleaseWheels();
+        // The countdown held the bike with the finish brake; nothing else would let it go.
+        if (player) player!.ReleaseBrakeLock();
         // The countdown display is hidden on this same beat, which can end its routine before it shows the bar.
         SetActive(ProgressBar, true);
         if (ModeType == RaceMode) EnableRivals(true);
@@ -582,11 +591,16 @@ public class GamePlayUIController : Behaviour
         Respawn.lives = Respawn.StartLives;
     }
 
-    /// <summary>
-    /// The gift-bike step of a completion. The gift sequence itself is not built yet, so every
-    /// completion goes straight on to the completion panel.
-    /// </summary>
-    public void BikeGiftFunctionlity() => StartCoroutine(JustWaitForCelebration());
+    /// <summary>The gift-bike step of a completion (<see cref="GiftBikeSequence"/>).</summary>
+    public void BikeGiftFunctionlity() => GiftBikeSequence.Step(this);
+
+    /// <summary>The gift panel's "got it" button.</summary>
+    public void BikeGiftGotIt() => GiftBikeSequence.GotIt(this);
+
+    public void BikeGiftConfettiewait() => GiftBikeSequence.ConfettiWait(this);
+
+    /// <summary>The plain way on from a finish to the completion panel.</summary>
+    internal void StartCelebrationWait() => StartCoroutine(JustWaitForCelebration());
 
     /// <summary>Unlocks the next level when the current one was the highest unlocked.</summary>
     public void levelUnlockCheck()
@@ -900,13 +914,13 @@ public class GamePlayUIController : Behaviour
         if (mode == MountainMode)
         {
             level = LevelSelection.Levelno;
-            if (level == MountainLevels) { NoVideoForTheLastLevel(); return; }
+            if (level == MountainLevels) { NoVideoForTheLastLevel(race: false); return; }
             if (PlayerPrefs.GetInt(SavedKeys.UnlockedLevel) > level) return;
         }
         else if (mode == DesertMode)
         {
             level = LevelSelection.LevelnoMode2;
-            if (level == DesertLevels) { NoVideoForTheLastLevel(); return; }
+            if (level == DesertLevels) { NoVideoForTheLastLevel(race: false); return; }
             if (PlayerPrefs.HasKey(SavedKeys.UnlockedLevelMode2) && PlayerPrefs.GetInt(SavedKeys.UnlockedLevelMode2) > level) return;
         }
         else return;
@@ -951,7 +965,7 @@ public class GamePlayUIController : Behaviour
         ToggleStaticBoolsToFalse();
         if (LevelSelection.LevelnoMode3 == Races)
         {
-            NoVideoForTheLastLevel();
+            NoVideoForTheLastLevel(race: true);
             return;
         }
         FromNextMultiPlayerbtn = true;
@@ -1079,7 +1093,14 @@ public class GamePlayUIController : Behaviour
         else if (fromReward) notAvailMethod();
     }
 
-    private void NoVideoForTheLastLevel() => StartCoroutine(ShowFor(VideoNotAvailable, NoVideoNoticeShown));
+    /// <summary>The last level or race has no next one to skip to: the scene's short notice says so.</summary>
+    private void NoVideoForTheLastLevel(bool race)
+    {
+        ButtonAudio? notices = ButtonAudio.instance;
+        if (!notices) StartCoroutine(ShowFor(VideoNotAvailable, NoVideoNoticeShown));
+        else if (race) notices!.VNA_Fail_MP_Dummy();
+        else notices!.VNA_Fail_Dummy();
+    }
 
     private static IEnumerator ShowFor(GameObject? notice, float seconds)
     {

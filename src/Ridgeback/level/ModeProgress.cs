@@ -14,6 +14,12 @@ public static class ModeProgress
         LevelSelection.Levelno++;
         if (LevelSelection.Levelno <= GamePlayUIController.MountainLevels)
         {
+            if (!Shipped(GamePlayUIController.MountainMode, LevelSelection.Levelno))
+            {
+                LevelSelection.Levelno--;
+                BackToLevelSelection();
+                return;
+            }
             ReloadActiveScene();
             Time.timeScale = 1f;
             return;
@@ -44,6 +50,12 @@ public static class ModeProgress
         LevelSelection.LevelnoMode2++;
         if (LevelSelection.LevelnoMode2 <= GamePlayUIController.DesertLevels)
         {
+            if (!Shipped(GamePlayUIController.DesertMode, LevelSelection.LevelnoMode2))
+            {
+                LevelSelection.LevelnoMode2--;
+                BackToLevelSelection();
+                return;
+            }
             ReloadActiveScene();
             Time.timeScale = 1f;
             return;
@@ -65,5 +77,16 @@ public static class ModeProgress
         LevelSelection.Levelno = mountain;
         SceneManager.LoadScene(GameScenes.Mountain);
         PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, GamePlayUIController.DesertLevels);
+    }
+
+    private static bool Shipped(int mode, int level) => LevelLibrary.Load(mode, level) != null;
+
+    /// <summary>The next level has no file yet: the menu's level selection, where it shows as coming soon.</summary>
+    private static void BackToLevelSelection()
+    {
+        Debug.Log("next: the next level is not in the game yet; back to the level selection");
+        GamePlayUIController.FromHomeToLevelSelection = true;
+        GamePlayUIController.BikeComeSound = true;
+        SceneManager.LoadScene(GameScenes.Menu);
     }
 }

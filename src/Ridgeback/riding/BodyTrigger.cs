@@ -197,12 +197,12 @@ public class BodyTrigger : Behaviour
         if (spot)
         {
             FinishPointsPosition = spot!.transform.position;
-            if (bike) bike!.transform.position = FinishPointsPosition;
+            if (bike) PutOnSpot(bike!, FinishPointsPosition);
         }
         else Debug.LogWarning("BodyTrigger: the level has no object tagged \"" + FinishPositionTag + "\"; the celebration stays where the bike stopped");
         yield return new WaitForSeconds(AfterMoveSeconds);
 
-        StartDance(level, bike ? bike!.transform.position : FinishPointsPosition);
+        StartDance(level, spot || !bike ? FinishPointsPosition : bike!.body.position);
         yield return new WaitForSeconds(DanceSeconds);
 
         if (level)
@@ -218,6 +218,17 @@ public class BodyTrigger : Behaviour
             Show(level!.CompleteCelebration, false);
             level.CompleteMethod();
         }
+    }
+
+    /// <summary>
+    /// Moves the whole bike so that its body stands on <paramref name="spot"/>. Physics carries the
+    /// parts away from their root during a ride, so moving the root to the spot would put the
+    /// bike as far past it as it has ridden.
+    /// </summary>
+    private static void PutOnSpot(Motorcycle_Controller bike, Vector3 spot)
+    {
+        Vector3 body = bike.body.position;
+        bike.transform.position += new Vector3(spot.x - body.x, spot.y - body.y, 0f);
     }
 
     private static void StartDance(GamePlayUIController? level, Vector3 stage)

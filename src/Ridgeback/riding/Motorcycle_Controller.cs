@@ -257,6 +257,12 @@ public class Motorcycle_Controller : Behaviour
 
         accelerate = true;
         if (isMultiplayer) return;
+        // The keys ride only while the level shows its riding panel, as the on-screen buttons do.
+        if (!GamePlayUIController.PlayerHasControl)
+        {
+            accelerate = brake = left = right = leftORright = false;
+            return;
+        }
         float horizontal = Input.GetAxis("Horizontal");
         leftORright = horizontal != 0f || isLeftBtn || isRightBtn;
         right = horizontal > 0f || isRightBtn;
@@ -624,8 +630,8 @@ public class Motorcycle_Controller : Behaviour
         frontWheel.freezeRotation = true;
     }
 
-    /// <summary>Undoes <see cref="BreakOnFinish"/>: the wheels spin again up to the bike's own cap.</summary>
-    public void ReleaseWheels()
+    /// <summary>Undoes <see cref="BreakOnFinish"/>: the wheels turn again, as fast as the bike's top speed allows.</summary>
+    public void ReleaseBrakeLock()
     {
         rearWheel.maxAngularVelocity = speed;
         frontWheel.maxAngularVelocity = speed;

@@ -45,13 +45,6 @@ public class RideAutopilot : Behaviour
         respawn.CanelReswpan();
     }
 
-    /// <summary>In a level the rider waits for the gameplay panel, as a player must.</summary>
-    private static bool PlayerHasControl()
-    {
-        GamePlayUIController? level = GamePlayUIController._gamePlayUIInstence;
-        return !level || !level!.GamePlayPanel || level.GamePlayPanel!.activeInHierarchy;
-    }
-
     private readonly InputTrack _track = FullThrottle();
     private int _frame;
 
@@ -59,7 +52,8 @@ public class RideAutopilot : Behaviour
     {
         if (Script == Wipeout) DeclineRevive();
         Motorcycle_Controller? bike = Motorcycle_Controller._MC_instence;
-        if (!bike || !PlayerHasControl()) return;
+        // In a level the rider waits for the riding panel, as a player must.
+        if (!bike || !GamePlayUIController.PlayerHasControl) return;
         _track.Apply(bike!, _frame++);
         if (Script == Simple) SimpleRider.Lean(bike!);
         if (Script == Wipeout) WipeOut(bike!);

@@ -13,9 +13,18 @@ public static class LevelDecor
     {
         LevelSky sky = parent.gameObject.AddComponent<LevelSky>();
         sky.Use(dressing.Sky);
+        // Lower graphics quality leaves out part of the small dressing (trees, rocks, flags); the
+        // ridges and peaks that make the backdrop stay.
+        float kept = 0f;
         for (int i = 0; i < dressing.Decorations.Count; i++)
         {
             Decoration d = dressing.Decorations[i];
+            if (!IsBackdrop(d.Kind))
+            {
+                kept += QualitySettings.decorationDensity;
+                if (kept < 1f) continue;
+                kept -= 1f;
+            }
             GameObject go = PartShapes.Child(parent, $"{d.Kind} {i + 1}", Vector3.zero);
             go.transform.position = d.At;
             // Far things take on the haze, so the layers read as depth.
@@ -23,6 +32,8 @@ public static class LevelDecor
             Draw(go.transform, d, dressing.Sky, c => Color.Lerp(c, sky.fog, haze));
         }
     }
+
+    private static bool IsBackdrop(string kind) => kind is "ridge" or "peak" or "mesa";
 
     private static void Draw(Transform t, Decoration d, string sky, System.Func<Color, Color> tint)
     {

@@ -22,9 +22,12 @@ public class MenuPreviewPages : Behaviour
             case 4: ui.PreviousButton(); break;
             case 5: ui.NextButton(); ui.NextButton(); ui.NextButton(); break;
             case 6: ui.ModeSelectionLevel(0); ui.NextButton(); break;
-            case 7: ui.ModeSelectionLevel(1); break;
-            case 8: ui.ModeSelectionLevel(2); break;
-            case 9: LevelSelection.instance?.CheckBetFee(10); break;
+            case 7: LevelSelection.instance?.CallingMethod(3); break;
+            case 8: ui.ModeSelectionLevel(1); break;
+            case 9: ui.ModeSelectionLevel(2); break;
+            case 10: LevelSelection.instance?.CheckBetFee(10); break;
+            case 11: ui.LessCashPanelFalse(); LevelSelection.instance?.CheckBetFee(2); break;
+            case 12: ui.SearchingPanelFalse(); ui.QuickPlay(); break;
         }
     }
 }

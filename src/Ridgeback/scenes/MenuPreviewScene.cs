@@ -14,6 +14,8 @@ public static class MenuPreviewScene
     public static void Build()
     {
         PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, 3);
+        PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, 2);
+        PlayerPrefs.SetInt(SavedKeys.PrivicyPanel, 1);
         PlayerPrefs.SetInt(SavedKeys.StarCounter(1), 3);
         PlayerPrefs.SetInt(SavedKeys.StarCounter(2), 2);
         PlayerPrefs.SetInt(SavedKeys.PlayerCash, 1250);

@@ -22,6 +22,7 @@ public static class SplashScene
         var splash = new GameObject("SplashController").AddComponent<SplashController>();
         splash.LoadingPanel = LoadingPanel(root, splash.CallingTime);
         splash.PrivicyPanel = PrivacyPanel(root, splash);
+        AdsSetup.Build();
     }
 
     /// <summary>The game's name, large, with the line under it.</summary>

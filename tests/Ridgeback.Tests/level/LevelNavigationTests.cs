@@ -107,11 +107,11 @@ public sealed class LevelNavigationTests
     // mode, level, other mode's unlock, scene after, mode after, mountain level, desert level, FromHome
     // (the other mode's scene clears FromHome again when its level starts)
     [Theory]
-    [InlineData(0, 4, 0, "MountainMode", 0, 5, 0, false)]
+    [InlineData(0, 1, 0, "MountainMode", 0, 2, 0, false)]
     [InlineData(0, 20, 3, "DesertMode", 1, 20, 3, false)]
     [InlineData(0, 20, 0, "DesertMode", 1, 20, 1, false)]
     [InlineData(0, 20, 15, "MainMenuBackup", 0, 21, 15, true)]
-    [InlineData(1, 7, 0, "DesertMode", 1, 0, 8, false)]
+    [InlineData(1, 1, 0, "DesertMode", 1, 0, 2, false)]
     [InlineData(1, 15, 12, "MountainMode", 0, 12, 15, false)]
     [InlineData(1, 15, 20, "MainMenuBackup", 1, 20, 15, true)]
     public void Next_plays_the_next_level_or_at_the_end_of_a_mode_moves_on(
@@ -136,6 +136,35 @@ public sealed class LevelNavigationTests
         Assert.Equal(0f, PlayerPrefs.GetFloat(SavedKeys.GamePlayTime));
         if (scene == "DesertMode" && mode == 0) Assert.Equal(20, PlayerPrefs.GetInt(SavedKeys.UnlockedLevel));
         if (scene == "MountainMode" && mode == 1) Assert.Equal(15, PlayerPrefs.GetInt(SavedKeys.UnlockedLevelMode2));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Next_before_a_level_that_has_no_file_yet_goes_back_to_the_level_selection(int mode)
+    {
+        string folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ridgeback-levels-" + System.Guid.NewGuid().ToString("N"));
+        System.IO.Directory.CreateDirectory(folder);
+        string file = mode == 0 ? "mountain-01.json" : "desert-01.json";
+        System.IO.File.Copy(System.IO.Path.Combine(LevelLibrary.DefaultFolder, file), System.IO.Path.Combine(folder, file));
+        try
+        {
+            LevelLibrary.Open(LevelLibrary.Check(folder));
+            using HeadlessHost host = Start(mode, () => { LevelSelection.Levelno = 1; LevelSelection.LevelnoMode2 = 1; });
+
+            Controller.NextBtn();
+            host.RunSeconds(2.05f);
+
+            Assert.Equal(GameScenes.Menu, ActiveScene);
+            Assert.Equal((1, 1), (LevelSelection.Levelno, LevelSelection.LevelnoMode2));
+            Assert.True(GamePlayUIController.FromHomeToLevelSelection);
+            Assert.Equal(mode, PlayerPrefs.GetInt(SavedKeys.ModeType));
+        }
+        finally
+        {
+            LevelLibrary.Open(LevelLibrary.Check(LevelLibrary.DefaultFolder));
+            System.IO.Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]
@@ -167,6 +196,27 @@ public sealed class LevelNavigationTests
         host.RunSeconds(2.5f);
         Assert.Equal(LevelFixture.Gameplay[mode], ActiveScene);
         Assert.False(Shown(Controller.VideoNotAvailable));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Skipping_past_the_last_level_or_race_shows_the_scene_notice(int mode)
+    {
+        using HeadlessHost host = Start(mode, () => { LevelSelection.Levelno = 20; LevelSelection.LevelnoMode3 = 10; });
+        var notices = new GameObject("ButtonAudio").AddComponent<ButtonAudio>();
+        notices.VideoNotAvi_Fail = new GameObject("fail notice");
+        notices.VideoNotAvi_Fail_MP = new GameObject("race notice");
+        notices.VideoNotAvi_Fail.SetActive(false);
+        notices.VideoNotAvi_Fail_MP.SetActive(false);
+        host.Step();
+
+        if (mode == 0) Controller.LevelSkip();
+        else Controller.ShowrewardedForMultipLayerFail();
+
+        Assert.Equal(mode == 0, notices.VideoNotAvi_Fail.activeSelf);
+        Assert.Equal(mode == 2, notices.VideoNotAvi_Fail_MP.activeSelf);
+        Assert.False(GamePlayUIController.FromSkip || GamePlayUIController.FromNextMultiPlayerbtn);
     }
 
     [Fact]

@@ -189,6 +189,24 @@ public sealed class LevelStartTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_countdown_holds_the_bike_on_locked_wheels_and_lets_them_go_with_control(int mode)
+    {
+        using HeadlessHost host = Start(mode, () => SetLevel(mode, 2));
+        Motorcycle_Controller bike = Controller.ActivePlayer!.GetComponent<Motorcycle_Controller>()!;
+        host.RunSeconds(3f);
+        Assert.Equal(0f, bike.rearWheel.maxAngularVelocity);
+        Assert.True(bike.frontWheel.freezeRotation);
+
+        host.RunUntil(ControlHandedOver, 60);
+
+        Assert.Equal(bike.speed, bike.rearWheel.maxAngularVelocity);
+        Assert.Equal(bike.speed, bike.frontWheel.maxAngularVelocity);
+        Assert.False(bike.rearWheel.freezeRotation || bike.frontWheel.freezeRotation);
+    }
+
+    [Theory]
     [InlineData(4, 3.0)]
     [InlineData(6, 5.0)]
     [InlineData(9, 5.5)]

@@ -10,7 +10,7 @@ public class LevelCheckLaunchTests
     [Fact]
     public void A_bad_level_file_stops_the_game_with_code_2_before_anything_is_written()
     {
-        string levels = LevelLibraryTests.Folder(("mountain-01.json", LevelFileFixture.Good), ("mountain-02.json", LevelFileFixture.Edit("$.terrain", "[]")));
+        string levels = LevelLibraryTests.Folder(("mountain-01.json", LevelFileFixture.Good), ("mountain-20.json", LevelFileFixture.Edit("$.terrain", "[]")));
         string data = Path.Combine(Path.GetTempPath(), "rb-data-" + Guid.NewGuid().ToString("N"));
         var err = new StringWriter();
         TextWriter before = Console.Error;
@@ -18,7 +18,7 @@ public class LevelCheckLaunchTests
         try
         {
             Assert.Equal(2, Launcher.Run(new[] { "--headless", "--frames", "5", "--data-dir", data }, levels));
-            Assert.Contains("mountain-02.json: $.terrain: the terrain is empty", err.ToString(), StringComparison.Ordinal);
+            Assert.Contains("mountain-20.json: $.terrain: the terrain is empty", err.ToString(), StringComparison.Ordinal);
             Assert.Contains("refusing to start", err.ToString(), StringComparison.Ordinal);
             Assert.False(Directory.Exists(data), "the data folder (save and log) must not even be made");
         }
@@ -34,7 +34,7 @@ public class LevelCheckLaunchTests
     {
         string levels = LevelLibraryTests.Folder(
             ("mountain-01.json", LevelFileFixture.Edit("$.start", "[\"NaN\", 0]")),
-            ("mountain-02.json", LevelFileFixture.Edit("$.props[0].kind", "\"barrel\"")));
+            ("mountain-20.json", LevelFileFixture.Edit("$.props[0].kind", "\"barrel\"")));
         var output = new StringWriter();
         TextWriter before = Console.Out;
         Console.SetOut(output);
@@ -43,11 +43,11 @@ public class LevelCheckLaunchTests
             Assert.Equal(2, Launcher.Run(new[] { "--check-levels", levels }));
             string report = output.ToString();
             Assert.Contains("mountain-01.json: $.start[0]: not a finite number: got \"NaN\"", report, StringComparison.Ordinal);
-            Assert.Contains("mountain-02.json: $.props[0].kind: unknown prop kind 'barrel'", report, StringComparison.Ordinal);
+            Assert.Contains("mountain-20.json: $.props[0].kind: unknown prop kind 'barrel'", report, StringComparison.Ordinal);
             Assert.Contains("0 good level files, 2 with faults, 2 faults", report, StringComparison.Ordinal);
 
             File.WriteAllText(Path.Combine(levels, "mountain-01.json"), LevelFileFixture.Good);
-            File.WriteAllText(Path.Combine(levels, "mountain-02.json"), LevelFileFixture.Good);
+            File.WriteAllText(Path.Combine(levels, "mountain-20.json"), LevelFileFixture.Good);
             Assert.Equal(0, Launcher.Run(new[] { "--check-levels", levels }));
             Assert.Contains("2 good level files, 0 with faults, 0 faults", output.ToString(), StringComparison.Ordinal);
         }

@@ -48,6 +48,7 @@ public class LevelParserTests
         { "size of zero", "$.killZones[0].size", "[10, 0]", "$.killZones[0].size: a size needs a width and a height above 0, got [10, 0]" },
         { "mountain level without a cutscene", "$.cutscene", null, "$.cutscene: missing field" },
         { "cutscene keys backwards", "$.cutscene[1].time", "0", "$.cutscene[1].time: keys run forward in time: 0 s is not after 0 s" },
+        { "cutscene of the wrong length", "$.cutscene[1].time", "3", "$.cutscene[1].time: the camera path ends at 3 s, but level 1's cutscene lasts 2 s" },
         { "decoration in front of the bike", "$.dressing.decorations[0].at", "[10, 0, -2]", "$.dressing.decorations[0].at: decorations stand behind the play plane (z from 3), so they never hide the bike; got z = -2" },
         { "unknown format", "$.format", "2", "$.format: format 2 is not one this game reads (it reads format 1)" },
         { "AI starts outside a race", "$.aiStarts", "[[0, 0], [1, 0]]", "$.aiStarts: only races have AI riders; leave the field out" },

@@ -71,6 +71,8 @@ public sealed class MainMenuFlowTests
         Assert.True(MenuDriver.IsShown("Main Menu"));
 
         game.Click("Exit");
+        Assert.False(MenuDriver.Shown("Quit").GetComponent<Button>()!.interactable, "a double press of Exit does not quit at once");
+        game.Run(IntrectableFalse.LockSeconds);
         game.Click("Quit");
         Assert.True(Application.QuitRequested);
     }
@@ -91,7 +93,7 @@ public sealed class MainMenuFlowTests
     {
         using var game = new MenuDriver(GameScenes.Menu);
         game.Key(KeyCode.Escape);
-        game.Host.RunFrames(15);
+        game.Run(IntrectableFalse.LockSeconds);
         game.Key(KeyCode.DownArrow); // focuses the panel's first choice: keep playing
         game.Key(KeyCode.LeftArrow); // over to quit
         Assert.Equal("Quit", UiSystem.Of(game.Host.Engine).KeyboardFocus!.name);

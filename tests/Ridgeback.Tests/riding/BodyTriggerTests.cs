@@ -105,7 +105,7 @@ public class BodyTriggerTests
         GamePlayUIController level = RunEndFixture.Level;
         Motorcycle_Controller bike = RunEndFixture.Bike;
         Assert.Equal(blackScreen, RunEndFixture.Shown(level.BlackScreen));
-        Assert.Equal(moved, Vector3.Distance(bike.transform.position, RunEndFixture.FinishSpot) < 0.01f);
+        Assert.True(moved == Mathf.Abs(bike.body.position.x - RunEndFixture.FinishSpot.x) < 0.5f, $"body at {bike.body.position}");
         Assert.Equal(dancing, RunEndFixture.Shown(bike.Dancer));
         Assert.Equal(!dancing, RunEndFixture.Shown(bike.Biker));
         Camera camera = Camera.main!;

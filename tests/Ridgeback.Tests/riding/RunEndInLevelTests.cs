@@ -57,7 +57,8 @@ public class RunEndInLevelTests
         Assert.True(RunFor(host, 2f, () => Bike.Dancer!.activeSelf));
         Assert.InRange(Time.time - finishedAt, 1.8f - Dt, 1.8f + 2f * Dt);
         GameObject spot = GameObject.FindWithTag(BodyTrigger.FinishPositionTag)!;
-        Assert.True(Vector3.Distance(Bike.transform.position, spot.transform.position) < 0.01f);
+        Vector3 body = Bike.body.position, at = spot.transform.position;
+        Assert.True(Mathf.Abs(body.x - at.x) < 1f && Mathf.Abs(body.y - at.y) < 1f, $"the bike stands at {body}, not on the celebration spot {at}");
         Assert.True(RunFor(host, 9f, () => Level.CompleteCelebration!.activeSelf), "no confetti");
         Assert.True(RunFor(host, 4f, () => !Level.CompleteCelebration!.activeSelf));
         Assert.InRange(Time.time - finishedAt, 12.8f - Dt, 12.8f + 2f * Dt);

@@ -120,3 +120,26 @@ public sealed class MountainLevelRunTests
         finally { RideAutopilot.Script = null; }
     }
 }
+
+public sealed class GameplayKeysTests
+{
+    [Fact]
+    public void The_keys_ride_the_bike_only_once_the_level_shows_its_riding_panel()
+    {
+        using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Mountain);
+        host.Step();
+        host.Step();
+        VirtualInput keys = InputSystem.Of(host.Engine).Virtual!;
+        Motorcycle_Controller bike = Motorcycle_Controller._MC_instence!;
+        float startX = bike.body.position.x;
+
+        keys.PressKey(KeyCode.UpArrow);
+        host.RunSeconds(5f);
+        Assert.False(GamePlayUIController.PlayerHasControl);
+        Assert.InRange(bike.body.position.x, startX - 0.3f, startX + 0.3f);
+
+        host.RunUntil(() => GamePlayUIController.PlayerHasControl, 300);
+        host.RunSeconds(2f);
+        Assert.True(bike.body.position.x > startX + 5f, "the held key rides once the panel is shown");
+    }
+}

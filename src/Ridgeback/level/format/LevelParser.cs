@@ -73,7 +73,7 @@ public static class LevelParser
         List<LevelBox> hazards = Boxes(root, r, "hazards", angled: true);
         List<PropPlacement> props = Props(root, r);
         List<CameraZone> zones = CameraZones(root, r);
-        List<CutsceneKey> cutscene = Cutscene(root, r, mode);
+        List<CutsceneKey> cutscene = Cutscene(root, r, mode, number);
         LevelDressing? dressing = Dressing(root, r);
 
         if (start != null && finish != null && finish.At.x <= start.Value.x)
@@ -372,7 +372,7 @@ public static class LevelParser
         return zones;
     }
 
-    private static List<CutsceneKey> Cutscene(JsonElement root, LevelReader r, int mode)
+    private static List<CutsceneKey> Cutscene(JsonElement root, LevelReader r, int mode, int number)
     {
         var keys = new List<CutsceneKey>();
         bool mountain = mode == LevelModes.Mountain;
@@ -394,9 +394,16 @@ public static class LevelParser
             if (time == null || camera == null || look == null) continue;
             if (i == 0 && time != 0f) r.Fault(path + ".time", "the camera path starts at time 0");
             if (keys.Count > 0 && time <= keys[^1].Time)
+            {
                 r.Fault(path + ".time", $"keys run forward in time: {LevelReader.Show(time.Value)} s is not after {LevelReader.Show(keys[^1].Time)} s");
+                continue;
+            }
             keys.Add(new CutsceneKey(time.Value, camera.Value, look.Value));
         }
+        float length = CutsceneTimes.For(number);
+        if (keys.Count == items.Count && keys.Count >= 2 && keys[^1].Time != length)
+            r.Fault(LevelReader.Item("$.cutscene", keys.Count - 1) + ".time",
+                $"the camera path ends at {LevelReader.Show(keys[^1].Time)} s, but level {number}'s cutscene lasts {LevelReader.Show(length)} s");
         return keys;
     }
 

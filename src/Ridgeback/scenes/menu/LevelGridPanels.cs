@@ -98,7 +98,7 @@ public static class LevelGridPanels
         UiBlocks.Rect(t, "Flare Anchor", UiBlocks.TopRight, new Vector2(-18f, -18f), new Vector2(10f, 10f));
         RectTransform lockCover = UiBlocks.Rect(t, "Lock", UiBlocks.Middle, Vector2.zero, ButtonSize);
         UiBlocks.Picture(lockCover.transform, "Shade", PanelArt.Rounded, new Color(0.03f, 0.04f, 0.06f, 0.78f), UiBlocks.Middle, Vector2.zero, ButtonSize);
-        UiBlocks.Picture(lockCover.transform, "Icon", IconArt.Lock, new Color(1f, 1f, 1f, 0.75f), UiBlocks.Middle, new Vector2(0f, -62f), new Vector2(76f, 76f));
+        UiBlocks.Picture(lockCover.transform, "Icon", IconArt.Lock, new Color(1f, 1f, 1f, 0.75f), UiBlocks.Middle, new Vector2(0f, -88f), new Vector2(56f, 56f));
         UiBlocks.Label(t, "Number", level.ToString(CultureInfo.InvariantCulture), 96, bold: true, TextAnchor.MiddleCenter, UiBlocks.Middle,
             new Vector2(0f, 34f), new Vector2(220f, 120f));
         UiBlocks.Label(t, "Name", "", 26, bold: true, TextAnchor.MiddleCenter, UiBlocks.Middle, new Vector2(0f, -38f), new Vector2(230f, 40f), UiPalette.SoftInk);
@@ -134,7 +134,7 @@ public static class LevelGridPanels
         back.color = new Color(0f, 0f, 0f, 0.18f);
         back.sprite = PanelArt.Rounded;
         back.type = ImageType.Sliced;
-        const float width = 330f, gap = 30f;
+        const float width = 360f, gap = 30f;
         view.content!.sizeDelta = new Vector2(Races * (width + gap) + gap, 600f);
 
         bets = new GameObject?[Races + 1];
@@ -142,6 +142,7 @@ public static class LevelGridPanels
             bets[bet] = BetCard(view.content.transform, levels, bet, new Vector2(gap + (bet - 1) * (width + gap) + width * 0.5f, -300f), new Vector2(width, 520f));
         bar = MenuWidgets.ScrollBar(grid.transform, "Scroll Bar", new Vector2(0.5f, 0f), new Vector2(0f, 190f), 900f, accent);
         view.horizontalScrollbar = bar;
+        grid.gameObject.AddComponent<SetScrollbar>().content = bar;
         UiBlocks.Label(grid.transform, "Hint", "Pay the entry, beat the riders, take the pot.", 34, bold: false, TextAnchor.MiddleLeft,
             new Vector2(0f, 0f), new Vector2(90f, 90f), new Vector2(1200f, 60f), UiPalette.SoftInk).rectTransform.pivot = new Vector2(0f, 0.5f);
         return grid.gameObject;
@@ -174,9 +175,9 @@ public static class LevelGridPanels
     private static void FeeLine(Transform t, string name, string caption, int amount, Vector2 at, float width, Color ink)
     {
         Image well = UiBlocks.Picture(t, name, PanelArt.Pill, UiPalette.Well, UiBlocks.Top, at, new Vector2(width, 66f));
-        UiBlocks.Label(well.transform, "Caption", caption, 28, bold: true, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(120f, 50f), UiPalette.SoftInk);
-        UiBlocks.Picture(well.transform, "Coin", IconArt.Coin, Color.white, new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(42f, 42f));
+        UiBlocks.Label(well.transform, "Caption", caption, 26, bold: true, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(110f, 50f), UiPalette.SoftInk);
+        UiBlocks.Picture(well.transform, "Coin", IconArt.Coin, Color.white, new Vector2(1f, 0.5f), new Vector2(-128f, 0f), new Vector2(40f, 40f));
         UiBlocks.Label(well.transform, "Amount", amount.ToString(CultureInfo.InvariantCulture), 34, bold: true, TextAnchor.MiddleRight, new Vector2(1f, 0.5f),
-            new Vector2(-24f, 0f), new Vector2(120f, 50f), ink);
+            new Vector2(-22f, 0f), new Vector2(100f, 50f), ink);
     }
 }

@@ -14,8 +14,13 @@ public static class MainMenuPanels
             new Vector2(0f, 20f), new Vector2(860f, 80f), UiPalette.SoftInk);
         Button stay = UiButtons.Primary(panel.Content, "Stay", "KEEP PLAYING", IconArt.Play, UiPalette.Mountain, UiBlocks.Bottom,
             new Vector2(210f, 70f), 420f, ui.NextButton);
-        UiButtons.Secondary(panel.Content, "Quit", "QUIT", MenuArt.Exit, UiBlocks.Bottom, new Vector2(-250f, 70f), 320f, ui.QuitButton);
+        Button quit = UiButtons.Secondary(panel.Content, "Quit", "QUIT", MenuArt.Exit, UiBlocks.Bottom, new Vector2(-250f, 70f), 320f, ui.QuitButton);
         step.gameObject.GetComponent<NavigationScope>()!.firstSelected = stay;
+        // The question is read before it can be answered: a second press of Exit or Esc does not quit.
+        IntrectableFalse guard = step.gameObject.AddComponent<IntrectableFalse>();
+        guard.a = stay.gameObject;
+        guard.b = quit.gameObject;
+        step.gameObject.AddComponent<AnswerGuard>().guard = guard;
         return step.gameObject;
     }
 

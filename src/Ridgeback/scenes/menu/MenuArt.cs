@@ -60,9 +60,11 @@ public static class MenuArt
     /// <summary>A soft ring of light around the newest level's button.</summary>
     public static Sprite Glow => _glow ??= SdfPaint.Draw("level glow", 128, static p =>
     {
-        float d = SdfPaint.RoundedBox(p, new Vector2(0.78f, 0.78f), 0.22f);
-        float a = MathF.Exp(-MathF.Abs(d) * 9f);
-        return new Color(1f, 1f, 1f, Mathf.Clamp01(a));
+        float d = SdfPaint.RoundedBox(p, new Vector2(0.72f, 0.72f), 0.22f);
+        // Brightest on the button's edge, fading out to nothing well before the picture's own edge.
+        float a = d > 0f ? MathF.Exp(-d * 16f) : MathF.Exp(d * 30f);
+        float edge = Mathf.Clamp01((0.98f - MathF.Max(MathF.Abs(p.x), MathF.Abs(p.y))) / 0.12f);
+        return new Color(1f, 1f, 1f, Mathf.Clamp01(a * edge));
     });
 
     /// <summary>A four-pointed sparkle: the flare on the newest level.</summary>
@@ -127,9 +129,9 @@ public static class MenuArt
         float top = height + amplitude * (MathF.Sin(u * frequency + phase) + 0.5f * MathF.Sin(u * frequency * 2.3f + phase * 1.7f) + 0.25f * MathF.Sin(u * frequency * 5.1f));
         if (v > top + 0.004f) return under;
         Color c = colour;
-        // Snow lies on the high parts only, thicker the higher the peak.
-        float peak = Mathf.Clamp01((top - height - amplitude * 0.4f) / amplitude);
-        if (snow && v > top - 0.05f * peak) c = Color.Lerp(colour, Color.white, 0.85f);
+        // Snow lies on the high parts only, thicker the higher the peak, with a soft lower edge.
+        float peak = Mathf.Clamp01((top - height - amplitude * 0.9f) / amplitude);
+        if (snow) c = Color.Lerp(colour, new Color(0.92f, 0.94f, 0.98f, 1f), Mathf.Clamp01((v - (top - 0.06f * peak)) / 0.012f) * peak * 1.5f);
         float edge = Mathf.Clamp01((top + 0.004f - v) / 0.006f);
         return Color.Lerp(under, c, edge);
     }
