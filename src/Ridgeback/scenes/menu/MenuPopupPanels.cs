@@ -70,6 +70,7 @@ public static class MenuPopupPanels
         ModalPanel panel = MenuWidgets.Notice(parent, "LessCashPanel", "NOT ENOUGH CASH",
             "This race's entry costs more than you have. Win levels to earn more, or watch a video to ride for free.",
             new Vector2(1100f, 680f), UiPalette.Danger);
+        Stake(panel, showCash: true);
         UiButtons.Secondary(panel.Content, "Close", "CLOSE", IconArt.Close, UiBlocks.Bottom, new Vector2(-230f, 60f), 340f, ui.LessCashPanelFalse);
         Button video = UiButtons.Primary(panel.Content, "Video", "WATCH VIDEO", IconArt.Video, UiPalette.Race, UiBlocks.Bottom, new Vector2(210f, 60f), 440f, () =>
         {
@@ -84,6 +85,7 @@ public static class MenuPopupPanels
     {
         ModalPanel panel = MenuWidgets.Notice(parent, "SearchingPanel", "READY TO RACE?",
             "The entry is paid when the race starts; the winner takes the pot.", new Vector2(1100f, 680f), UiPalette.Race);
+        Stake(panel, showCash: false);
         UiButtons.Secondary(panel.Content, "Cancel", "CANCEL", IconArt.Close, UiBlocks.Bottom, new Vector2(-230f, 60f), 340f, ui.SearchingPanelFalse);
         Button go = UiButtons.Primary(panel.Content, "Quick Play", "QUICK PLAY", IconArt.Play, UiPalette.Race, UiBlocks.Bottom, new Vector2(210f, 60f), 440f, () =>
         {
@@ -92,6 +94,15 @@ public static class MenuPopupPanels
         });
         panel.Root.GetComponent<NavigationScope>()!.firstSelected = go;
         return panel.Root;
+    }
+
+    /// <summary>The chosen race's stake in gold under the panel's text.</summary>
+    private static void Stake(ModalPanel panel, bool showCash)
+    {
+        RaceStakeLabel stake = panel.Root.AddComponent<RaceStakeLabel>();
+        stake.showCash = showCash;
+        stake.label = UiBlocks.Label(panel.Content, "Stake", "", 40, bold: true, TextAnchor.MiddleCenter, UiBlocks.Middle,
+            new Vector2(0f, -70f), new Vector2(1000f, 60f), UiPalette.Gold);
     }
 
     private static GameObject Rivals(Transform parent, string name, string title, float seconds)

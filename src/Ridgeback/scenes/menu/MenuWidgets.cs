@@ -94,7 +94,7 @@ public static class MenuWidgets
         ModalPanel panel = UiPanels.Modal(parent, name, title, size, accent);
         panel.Root.AddComponent<NavigationScope>();
         UiBlocks.Label(panel.Content, "Body", body, 38, bold: false, TextAnchor.MiddleCenter, UiBlocks.Middle,
-            new Vector2(0f, 30f), new Vector2(size.x - 120f, size.y - 420f), UiPalette.SoftInk);
+            new Vector2(0f, 60f), new Vector2(size.x - 120f, size.y - 460f), UiPalette.SoftInk);
         panel.Root.SetActive(false);
         return panel;
     }
