@@ -53,7 +53,8 @@ public static class MenuPopupPanels
     /// <summary>A pill across the top that says so, shown for two seconds.</summary>
     private static GameObject ComingSoon(Transform parent)
     {
-        RectTransform pill = UiBlocks.Rect(parent, "ComingSoonText", UiBlocks.Top, new Vector2(0f, -60f), new Vector2(760f, 110f));
+        // At the right, where the main menu leaves room, so it covers neither the title nor the buttons.
+        RectTransform pill = UiBlocks.Rect(parent, "ComingSoonText", new Vector2(1f, 0.5f), new Vector2(-80f, 40f), new Vector2(760f, 110f));
         UiBlocks.Picture(pill.transform, "Shadow", PanelArt.Shadow, UiPalette.Shadow, UiBlocks.Middle, new Vector2(0f, -10f), new Vector2(820f, 170f));
         UiBlocks.Picture(pill.transform, "Face", PanelArt.Pill, UiPalette.PanelFace, UiBlocks.Middle, Vector2.zero, new Vector2(760f, 110f));
         UiBlocks.Picture(pill.transform, "Icon", IconArt.Clock, UiPalette.Race, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(62f, 62f));
