@@ -22,6 +22,12 @@ public class ButtonAudio : Behaviour
         if (!instance) instance = this;
     }
 
+    /// <summary>The click of the scene's button sounds, if the scene has them.</summary>
+    public static void Click()
+    {
+        if (instance) instance!.ButtonSoundMethod();
+    }
+
     public void ButtonSoundMethod()
     {
         if (ButtonSoundSource) ButtonSoundSource!.Play();

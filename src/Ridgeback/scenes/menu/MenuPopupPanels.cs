@@ -78,6 +78,7 @@ public static class MenuPopupPanels
             Music_Quality? settings = ui.extraUIPanels.Length > MainMenuScene.SettingsPanel ? ui.extraUIPanels[MainMenuScene.SettingsPanel]?.GetComponent<Music_Quality>() : null;
             settings?.ShowrewardedForMultipLayer();
         });
+        video.onClick.AddListener(static () => ButtonAudio.instance?.VNA_LC2());
         panel.Root.GetComponent<NavigationScope>()!.firstSelected = video;
         return panel.Root;
     }

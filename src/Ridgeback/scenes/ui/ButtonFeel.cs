@@ -6,7 +6,8 @@ namespace Ridgeback;
 /// Makes a button answer the pointer: it grows a little under the mouse and sinks while held,
 /// easing on real time so that it also moves on a paused game's panels.
 /// </summary>
-public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler,
+    IPointerClickHandler
 {
     public const float HoverScale = 1.05f;
     public const float PressedScale = 0.93f;
@@ -27,6 +28,12 @@ public class ButtonFeel : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
     public void OnPointerEnter(PointerEventData eventData) => _over = true;
 
     public void OnPointerExit(PointerEventData eventData) => _over = false;
+
+    /// <summary>The scene's click sound, for a button that takes the press.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (_control == null || _control.IsInteractable()) ButtonAudio.Click();
+    }
 
     protected override void Awake()
     {
