@@ -126,7 +126,8 @@ public static class LevelBuilder
         for (int i = 0; i < zones.Count; i++)
         {
             LevelBox b = zones[i].Box;
-            Trigger(parent, $"CameraZone {i + 1}", LevelLayout.CameraZoneTag, new Vector3(b.Center.x, b.Center.y, 0f), b.Size);
+            GameObject zone = Trigger(parent, $"CameraZone {i + 1}", LevelLayout.CameraZoneTag, new Vector3(b.Center.x, b.Center.y, 0f), b.Size);
+            CameraZoneBuilder.Add(zone, zones[i]);
         }
     }
 

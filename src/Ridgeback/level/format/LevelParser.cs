@@ -21,6 +21,15 @@ public static class LevelParser
     {
         var r = new LevelReader(fileName);
         (int mode, int number) = NameParts(fileName, r);
+        return Parse(r, fileName, json, mode, number);
+    }
+
+    /// <summary>A level outside the career and race lists (the demo), read by the rules of <paramref name="mode"/> under the number 0.</summary>
+    public static (LevelFile? Level, IReadOnlyList<string> Faults) ParseOutsideModes(string fileName, string json, int mode) =>
+        Parse(new LevelReader(fileName), fileName, json, mode, 0);
+
+    private static (LevelFile? Level, IReadOnlyList<string> Faults) Parse(LevelReader r, string fileName, string json, int mode, int number)
+    {
         JsonDocument doc;
         try
         {
@@ -349,8 +358,6 @@ public static class LevelParser
         return props;
     }
 
-    private static readonly string[] CameraZoneKinds = { "view" };
-
     private static List<CameraZone> CameraZones(JsonElement root, LevelReader r)
     {
         var zones = new List<CameraZone>();
@@ -359,17 +366,50 @@ public static class LevelParser
         for (int i = 0; i < items.Count; i++)
         {
             string path = LevelReader.Item("$.cameraZones", i);
-            LevelBox? box = Box(items[i], path, r, angled: false, "kind", "distance", "height", "angle", "speed");
-            if (box == null) continue;
-            string? kind = r.OneOf(items[i], path, "kind", CameraZoneKinds);
-            float? distance = r.Number(items[i], path, "distance", min: 2f, max: 60f);
-            float? height = r.Number(items[i], path, "height", min: -10f, max: 30f);
-            float? angle = r.Number(items[i], path, "angle", required: false, min: -90f, max: 90f);
-            float? speed = r.Number(items[i], path, "speed", required: false, min: 0.001f, max: 1f);
-            if (kind != null && distance != null && height != null)
-                zones.Add(new CameraZone(box.Value, distance.Value, height.Value, angle ?? 0f, speed ?? 0.01f));
+            CameraZone? zone = CameraZoneOf(items[i], path, r);
+            if (zone != null) zones.Add(zone);
         }
         return zones;
+    }
+
+    /// <summary>One zone; each kind takes its own fields, so a field of another kind is a typo and a fault.</summary>
+    private static CameraZone? CameraZoneOf(JsonElement e, string path, LevelReader r)
+    {
+        string? kind = e.ValueKind == JsonValueKind.Object ? r.OneOf(e, path, "kind", CameraZoneKinds.Names) : null;
+        string[] fields = kind switch
+        {
+            CameraZoneKinds.View => new[] { "kind", "distance", "height", "angle", "speed" },
+            CameraZoneKinds.SpeedUp or CameraZoneKinds.Brake => new[] { "kind", "bikeSpeed" },
+            CameraZoneKinds.Throw => new[] { "kind", "push", "throw", "multiplier", "delay" },
+            CameraZoneKinds.Halt => new[] { "kind", "camera" },
+            _ => new[] { "kind" },
+        };
+        LevelBox? box = Box(e, path, r, angled: false, fields);
+        if (box == null || kind == null) return null;
+        switch (kind)
+        {
+            case CameraZoneKinds.View:
+                float? distance = r.Number(e, path, "distance", min: 2f, max: 60f);
+                float? height = r.Number(e, path, "height", min: -10f, max: 30f);
+                float? angle = r.Number(e, path, "angle", required: false, min: -90f, max: 90f);
+                float? speed = r.Number(e, path, "speed", required: false, min: 0.001f, max: 1f);
+                return distance != null && height != null ? new CameraZone(box.Value, distance.Value, height.Value, angle ?? 0f, speed ?? 0.01f) : null;
+            case CameraZoneKinds.SpeedUp or CameraZoneKinds.Brake:
+                int? cap = r.Whole(e, path, "bikeSpeed", min: 0, max: 200, required: false);
+                return new CameraZone(box.Value, 0f, 0f, 0f, 0f) { Kind = kind, BikeSpeed = cap ?? 60 };
+            case CameraZoneKinds.Throw:
+                float? push = r.Number(e, path, "push", required: false, min: -500f, max: 500f);
+                float? sideways = r.Number(e, path, "throw", required: false, min: -500f, max: 500f);
+                float? multiplier = r.Number(e, path, "multiplier", required: false, min: 0f, max: 10f);
+                float? delay = r.Number(e, path, "delay", required: false, min: 0f, max: 10f);
+                return new CameraZone(box.Value, 0f, 0f, 0f, 0f)
+                    { Kind = kind, Push = push ?? 0f, Throw = sideways ?? 0f, Multiplier = multiplier ?? 1f, Delay = delay ?? 0f };
+            case CameraZoneKinds.Halt:
+                Vector3? camera = r.Point3(e, path, "camera");
+                return camera != null ? new CameraZone(box.Value, 0f, 0f, 0f, 0f) { Kind = kind, Camera = camera.Value } : null;
+            default:
+                return new CameraZone(box.Value, 0f, 0f, 0f, 0f) { Kind = kind };
+        }
     }
 
     private static List<CutsceneKey> Cutscene(JsonElement root, LevelReader r, int mode, int number)
