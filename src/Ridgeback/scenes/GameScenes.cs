@@ -26,7 +26,8 @@ public static class GameScenes
         .Add(RideTestScene.Name, RideTestScene.Build)
         .Add(PanelsPreviewScene.Name, PanelsPreviewScene.Build)
         .Add(LevelTestScene.Name, LevelTestScene.Build)
-        .Add(MenuPreviewScene.Name, MenuPreviewScene.Build);
+        .Add(MenuPreviewScene.Name, MenuPreviewScene.Build)
+        .Add(AdsPreviewScene.Name, AdsPreviewScene.Build);
 
     // Placeholders hold a game scene's build index until its builder lands, and say so on
     // screen rather than opening a test scene in its place.
