@@ -11,5 +11,10 @@ public static class RidgebackGame
         StateAssemblies = new[] { typeof(RidgebackGame).Assembly },
         // The quality is in force before any scene builds, also in a scene started by name.
         Configure = static _ => GraphicsQuality.ApplyAtStart(),
+        Preload = static () =>
+        {
+            RoundButtonArt.Prepare();
+            BikeTemplates.PrepareEngineSound();
+        },
     };
 }

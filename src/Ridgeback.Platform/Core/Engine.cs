@@ -50,6 +50,9 @@ public sealed class Engine
     /// <summary>Raised at the very end of each frame, after destroys, the scene load and the systems' EndFrame.</summary>
     public event Action? FrameEnded;
 
+    /// <summary>When set, each part of the frame is charged to it (the window's frame-cost report).</summary>
+    public FrameCostMeter? CostMeter { get; set; }
+
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         // Systems can be added lazily in the middle of a frame; the drawing order is re-sorted at
@@ -86,6 +89,7 @@ public sealed class Engine
         Time.BeginFrame(realDelta);
         if (_renderOrderDirty) SortRenderOrder();
         for (int i = 0; i < _systems.Count; i++) _systems[i].BeginFrame();
+        CostMeter?.Mark(FramePhase.InputAndWindow);
 
         Lifecycle.RunPendingStarts();
         RunFixedSteps();
@@ -96,7 +100,12 @@ public sealed class Engine
         Invokes.RunDue();
         RunList(Lifecycle.LateList, CallbackKind.LateUpdate);
 
-        for (int i = 0; i < _renderOrder.Count; i++) _renderOrder[i].Render();
+        CostMeter?.Mark(FramePhase.UpdateAndPhysics);
+        for (int i = 0; i < _renderOrder.Count; i++)
+        {
+            _renderOrder[i].Render();
+            CostMeter?.Mark(_renderOrder[i].CostPhase);
+        }
 
         Coroutines.Resume(Coroutine.WaitKind.EndOfFrame);
         _destroyQueue.CarryOut();
@@ -107,6 +116,7 @@ public sealed class Engine
         Time.frameCount++;
         Time.InFrame = false;
         FrameEnded?.Invoke();
+        CostMeter?.Mark(FramePhase.EndOfFrame);
     }
 
     private void SortRenderOrder()

@@ -21,5 +21,8 @@ public abstract class EngineSystem
     /// <summary>Drawing order among systems; lower draws first.</summary>
     public virtual int RenderOrder => 0;
 
+    /// <summary>Where the frame-cost report counts this system's <see cref="Render"/>.</summary>
+    internal virtual FramePhase CostPhase => FramePhase.Scene;
+
     public virtual void Shutdown() { }
 }

@@ -10,7 +10,7 @@ public static class CommandLine
         "usage: Ridgeback [--headless] [--frames N] [--scene NAME] [--data-dir DIR]\n" +
         "                 [--screenshot FILE.png --frames N] [--device-memory MB] [--seed N]\n" +
         "                 [--no-vsync] [--autopilot NAME] [--window WxH] [--level NAME]\n" +
-        "                 [--check-levels [DIR]]\n" +
+        "                 [--check-levels [DIR]] [--perf] [--quality N] [--frame-time S]\n" +
         "  --headless          run without a window, GL or audio device (needs --frames)\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --scene NAME        start in another registered scene instead of the first one\n" +
@@ -23,7 +23,12 @@ public static class CommandLine
         "  --window WxH        open the window at this size, e.g. 1920x1080 (at least 320x200)\n" +
         "  --level NAME        the level file the scene \"LevelTest\" builds, e.g. mountain-01\n" +
         "  --check-levels [DIR] check every level file (the shipped ones, or those in DIR),\n" +
-        "                      list every fault and exit: 0 when all are good, 2 otherwise";
+        "                      list every fault and exit: 0 when all are good, 2 otherwise\n" +
+        "  --perf              log frames per second, where each frame's time goes and the start-up times\n" +
+        "                      (F3 shows the figures on screen in any run)\n" +
+        "  --quality N         start the window at graphics quality level N (0 low, 1 medium, 2 high)\n" +
+        "  --frame-time S      each window frame advances the game S seconds whatever it took, so a\n" +
+        "                      screenshot after N frames shows one moment (0 < S <= 0.1)";
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -43,11 +48,14 @@ public static class CommandLine
                 case "--no-vsync": o.NoVsync = true; break;
                 case "--autopilot": o.Autopilot = Value(args, ref i); break;
                 case "--window": o.WindowSize = WindowSize(a, Value(args, ref i)); break;
+                case "--frame-time": o.FrameTime = FrameTime(a, Value(args, ref i)); break;
                 case "--level": o.Level = Value(args, ref i); break;
                 case "--check-levels":
                     o.CheckLevels = true;
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.CheckLevelsFolder = args[++i];
                     break;
+                case "--perf": o.Perf = true; break;
+                case "--quality": o.Quality = QualityLevel(a, Value(args, ref i)); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new CommandLineException($"unknown option '{a}'");
             }
@@ -85,7 +93,20 @@ public static class CommandLine
         throw new CommandLineException($"{option} needs a size like 1280x720, from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, got '{text}'");
     }
 
+    private static float FrameTime(string option, string text)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0f && s <= 0.1f) return s;
+        throw new CommandLineException($"{option} needs seconds above 0 and at most 0.1, got '{text}'");
+    }
+
     private const int MinWindowWidth = 320, MinWindowHeight = 200, MaxWindowSide = 16384;
+
+    private static int QualityLevel(string option, string text)
+    {
+        int v = Int(option, text);
+        int highest = QualitySettings.names.Length - 1;
+        return v >= 0 && v <= highest ? v : throw new CommandLineException($"{option} needs a level from 0 to {highest}, got '{text}'");
+    }
 
     private static int PositiveInt(string option, string text)
     {

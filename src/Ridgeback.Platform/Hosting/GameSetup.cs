@@ -11,4 +11,11 @@ public sealed class GameSetup
 
     /// <summary>Adds systems the game needs beyond the host's own (called once the engine exists).</summary>
     public Action<Engine>? Configure { get; init; }
+
+    /// <summary>
+    /// Work that needs neither the engine nor the window (pictures and sounds made in code), which
+    /// the window host runs on a worker thread while the window opens and waits for before the
+    /// engine starts. It must touch nothing else: the engine and the game's state do not exist yet.
+    /// </summary>
+    public Action? Preload { get; init; }
 }

@@ -14,6 +14,10 @@ public sealed class LaunchOptions
     public bool NoVsync { get; set; }
     /// <summary>A named riding script for the test track (development aid).</summary>
     public string? Autopilot { get; set; }
+    /// <summary>Log the frame-cost report and the start-up times.</summary>
+    public bool Perf { get; set; }
+    /// <summary>The graphics quality level the window starts at, instead of the highest.</summary>
+    public int? Quality { get; set; }
     /// <summary>The window's size in pixels at start; the default size when not given.</summary>
     public (int Width, int Height)? WindowSize { get; set; }
     /// <summary>Check every level file (of <see cref="CheckLevelsFolder"/>, else the shipped ones), report, exit.</summary>
@@ -21,5 +25,7 @@ public sealed class LaunchOptions
     public string? CheckLevelsFolder { get; set; }
     /// <summary>The level a level-viewing scene shows, by its file name without the extension.</summary>
     public string? Level { get; set; }
+    /// <summary>Seconds each window frame advances the game, in place of the real frame time.</summary>
+    public float? FrameTime { get; set; }
     public bool Help { get; set; }
 }

@@ -57,4 +57,32 @@ public sealed class Mesh
     }
 
     public int vertexCount => _vertices.Length;
+
+    private int _boundsVersion = -1;
+    private Vector3 _boundsCenter;
+    private float _boundsRadius;
+
+    /// <summary>A sphere around every vertex, in the mesh's own space (for culling).</summary>
+    internal (Vector3 Center, float Radius) BoundingSphere
+    {
+        get
+        {
+            if (_boundsVersion != Version) MeasureBounds();
+            return (_boundsCenter, _boundsRadius);
+        }
+    }
+
+    private void MeasureBounds()
+    {
+        _boundsVersion = Version;
+        if (_vertices.Length == 0) { _boundsCenter = Vector3.zero; _boundsRadius = 0f; return; }
+        Vector3 min = _vertices[0], max = _vertices[0];
+        foreach (Vector3 v in _vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        _boundsCenter = (min + max) * 0.5f;
+        _boundsRadius = ((max - min) * 0.5f).magnitude;
+    }
 }

@@ -5,7 +5,8 @@ namespace Ridgeback.Platform;
 /// <summary>Generated meshes of the simple shapes, centred on the origin.</summary>
 public static class PrimitiveMeshes
 {
-    public const int DefaultSegments = 24;
+    // Enough for a smooth outline at the sizes parts show on screen; every vertex costs a software renderer.
+    public const int DefaultSegments = 16;
 
     public static Mesh Box(Vector3 size)
     {

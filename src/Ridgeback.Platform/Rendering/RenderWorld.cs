@@ -21,6 +21,8 @@ internal sealed class RenderWorld : EngineSystem
 
     public override int RenderOrder => SimulationOrder;
 
+    internal override FramePhase CostPhase => FramePhase.UpdateAndPhysics;
+
     public override void Render()
     {
         float dt = Time.deltaTime;

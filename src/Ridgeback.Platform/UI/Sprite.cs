@@ -1,4 +1,5 @@
 using System;
+using System.Threading.Tasks;
 using System.IO;
 
 namespace Ridgeback.Platform;
@@ -52,22 +53,34 @@ public sealed class Sprite
         return new Sprite(Path.GetFileNameWithoutExtension(contentPath), w, h, path, null);
     }
 
-    /// <summary>A picture made in code; <paramref name="pixel"/> is asked for every pixel, x right and y up from the bottom-left.</summary>
+    /// <summary>
+    /// A picture made in code; <paramref name="pixel"/> is asked for every pixel, x right and y up
+    /// from the bottom-left. Rows are made on several threads at once (a few large pictures took a
+    /// tenth of a second of start-up), so <paramref name="pixel"/> must depend on x and y alone.
+    /// </summary>
     public static Sprite Create(string name, int width, int height, Func<int, int, Color> pixel)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a sprite needs at least one pixel");
         var rgba = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                Color c = pixel(x, y);
-                int at = ((height - 1 - y) * width + x) * 4;
-                rgba[at] = ToByte(c.r);
-                rgba[at + 1] = ToByte(c.g);
-                rgba[at + 2] = ToByte(c.b);
-                rgba[at + 3] = ToByte(c.a);
-            }
+        if (width * height < ParallelFromPixels)
+            for (int y = 0; y < height; y++) FillRow(rgba, width, height, y, pixel);
+        else Parallel.For(0, height, y => FillRow(rgba, width, height, y, pixel));
         return new Sprite(name, width, height, null, rgba);
+    }
+
+    private const int ParallelFromPixels = 128 * 128;
+
+    private static void FillRow(byte[] rgba, int width, int height, int y, Func<int, int, Color> pixel)
+    {
+        int at = (height - 1 - y) * width * 4;
+        for (int x = 0; x < width; x++, at += 4)
+        {
+            Color c = pixel(x, y);
+            rgba[at] = ToByte(c.r);
+            rgba[at + 1] = ToByte(c.g);
+            rgba[at + 2] = ToByte(c.b);
+            rgba[at + 3] = ToByte(c.a);
+        }
     }
 
     private static byte ToByte(float v) => (byte)MathF.Round(Mathf.Clamp01(v) * 255f);

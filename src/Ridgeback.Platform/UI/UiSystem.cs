@@ -34,6 +34,8 @@ public sealed class UiSystem : EngineSystem
     /// <summary>After the scene: the UI is drawn over it.</summary>
     public override int RenderOrder => 1000;
 
+    internal override FramePhase CostPhase => FramePhase.Ui;
+
     public static UiSystem Of(Engine engine)
     {
         if (!ReferenceEquals(engine, _cachedEngine) || _cached == null)
@@ -57,6 +59,9 @@ public sealed class UiSystem : EngineSystem
         _navigator.Update(Input, _tree, typing: FocusedField != null);
         FocusedField?.ReadKeyboard(Input);
     }
+
+    /// <summary>Whether a UI graphic that catches the pointer lies under <paramref name="screenPoint"/> (window pixels).</summary>
+    public bool IsOverUi(Vector2 screenPoint) => _tree.Raycast(screenPoint) != null;
 
     public override void Render()
     {

@@ -580,11 +580,16 @@ public class GamePlayUIController : Behaviour
         Respawn.lives = Respawn.StartLives;
     }
 
-    /// <summary>
-    /// The gift-bike step of a completion. The gift sequence itself is not built yet, so every
-    /// completion goes straight on to the completion panel.
-    /// </summary>
-    public void BikeGiftFunctionlity() => StartCoroutine(JustWaitForCelebration());
+    /// <summary>The gift-bike step of a completion (<see cref="GiftBikeSequence"/>).</summary>
+    public void BikeGiftFunctionlity() => GiftBikeSequence.Step(this);
+
+    /// <summary>The gift panel's "got it" button.</summary>
+    public void BikeGiftGotIt() => GiftBikeSequence.GotIt(this);
+
+    public void BikeGiftConfettiewait() => GiftBikeSequence.ConfettiWait(this);
+
+    /// <summary>The plain way on from a finish to the completion panel.</summary>
+    internal void StartCelebrationWait() => StartCoroutine(JustWaitForCelebration());
 
     /// <summary>Unlocks the next level when the current one was the highest unlocked.</summary>
     public void levelUnlockCheck()
@@ -898,13 +903,13 @@ public class GamePlayUIController : Behaviour
         if (mode == MountainMode)
         {
             level = LevelSelection.Levelno;
-            if (level == MountainLevels) { NoVideoForTheLastLevel(); return; }
+            if (level == MountainLevels) { NoVideoForTheLastLevel(race: false); return; }
             if (PlayerPrefs.GetInt(SavedKeys.UnlockedLevel) > level) return;
         }
         else if (mode == DesertMode)
         {
             level = LevelSelection.LevelnoMode2;
-            if (level == DesertLevels) { NoVideoForTheLastLevel(); return; }
+            if (level == DesertLevels) { NoVideoForTheLastLevel(race: false); return; }
             if (PlayerPrefs.HasKey(SavedKeys.UnlockedLevelMode2) && PlayerPrefs.GetInt(SavedKeys.UnlockedLevelMode2) > level) return;
         }
         else return;
@@ -949,7 +954,7 @@ public class GamePlayUIController : Behaviour
         ToggleStaticBoolsToFalse();
         if (LevelSelection.LevelnoMode3 == Races)
         {
-            NoVideoForTheLastLevel();
+            NoVideoForTheLastLevel(race: true);
             return;
         }
         FromNextMultiPlayerbtn = true;
@@ -1077,7 +1082,14 @@ public class GamePlayUIController : Behaviour
         else if (fromReward) notAvailMethod();
     }
 
-    private void NoVideoForTheLastLevel() => StartCoroutine(ShowFor(VideoNotAvailable, NoVideoNoticeShown));
+    /// <summary>The last level or race has no next one to skip to: the scene's short notice says so.</summary>
+    private void NoVideoForTheLastLevel(bool race)
+    {
+        ButtonAudio? notices = ButtonAudio.instance;
+        if (!notices) StartCoroutine(ShowFor(VideoNotAvailable, NoVideoNoticeShown));
+        else if (race) notices!.VNA_Fail_MP_Dummy();
+        else notices!.VNA_Fail_Dummy();
+    }
 
     private static IEnumerator ShowFor(GameObject? notice, float seconds)
     {

@@ -29,6 +29,9 @@ public static class BikeTemplates
 
     private static AudioClip? _engineLoop;
 
+    /// <summary>Synthesises the engine sound now rather than with the first bike.</summary>
+    public static void PrepareEngineSound() => _engineLoop ??= SoundSynth.EngineLoop();
+
     /// <summary>Builds <paramref name="design"/> with its wheels on the ground at <paramref name="position"/>, facing +x.</summary>
     public static Motorcycle_Controller Build(BikeDesign design, Vector3 position, Camera? camera)
     {

@@ -59,6 +59,7 @@ public static class GameplayScene
 
         Respawn respawn = new GameObject("Respawn").AddComponent<Respawn>();
         GameplayHud.Build(c, mode, respawn);
+        LevelCompleteCameraAt(start);
         GameplayAudio.Build(respawn);
         ButtonAudio notices = ButtonAudioBuilder.Gameplay();
         respawn.watchvideo!.GetComponent<Button>()!.onClick.AddListener(notices.VNA_Revive);
@@ -113,6 +114,15 @@ public static class GameplayScene
         for (int i = 1; i < cutscenes.Length; i++)
             cutscenes[i] = CutsceneBuilder.Build(i, LevelLibrary.Load(GamePlayUIController.MountainMode, i)?.Cutscene, levels.Start(i), rider);
         return cutscenes;
+    }
+
+    /// <summary>The scene's level-complete camera point: a body held still until an animation or button lets it go.</summary>
+    private static void LevelCompleteCameraAt(Vector3 start)
+    {
+        var go = new GameObject(nameof(LevelCompleteCamera));
+        go.transform.position = start;
+        go.AddComponent<Rigidbody>().isKinematic = true;
+        go.AddComponent<LevelCompleteCamera>();
     }
 
     /// <summary>The rig that takes over when a cutscene ends is the follow camera on the main camera, for every level.</summary>

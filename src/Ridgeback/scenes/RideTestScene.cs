@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Ridgeback.Platform;
 
 namespace Ridgeback;
@@ -6,11 +7,13 @@ namespace Ridgeback;
 /// A test track for riding by hand: level ground, rollers, a 25° climb to a plateau, a 3 m drop, a
 /// mud patch, a 30° kicker to a table and a downhill landing, then crates and barrels before a step.
 /// Rock walls close both ends, and a kill zone under the world restarts a bike that gets past them.
-/// The bike is the one selected in the garage.
+/// The bike is the one selected in the garage. "RideTestDouble" is the same track twice over, end
+/// to end, for measuring that a longer level costs no more to draw.
 /// </summary>
 public static class RideTestScene
 {
     public const string Name = "RideTest";
+    public const string DoubleName = "RideTestDouble";
 
     private static readonly Color Grass = new(0.38f, 0.6f, 0.28f);
     private static readonly Color Dirt = new(0.45f, 0.34f, 0.22f);
@@ -19,16 +22,30 @@ public static class RideTestScene
     private static readonly Color Steel = new(0.75f, 0.2f, 0.16f);
     private static readonly Color Rock = new(0.6f, 0.55f, 0.48f);
 
-    public static void Build()
+    public static void Build() => Build(1);
+
+    public static void BuildDouble() => Build(2);
+
+    private static void Build(int copies)
     {
         RidingStage.Sky();
-        (Vector2 mudStart, Vector2 runOut, Vector2 end, float lowest) = Track();
-        Mud(mudStart);
-        Props(runOut);
-        Wall("Start Wall", Start.x - WallThickness * 0.5f, Start.y);
-        Wall("End Wall", end.x + WallThickness * 0.5f, end.y);
+        var scenery = new List<GameObject>();
+        Vector2 end = Start;
+        float lowest = float.MaxValue;
+        for (int i = 0; i < copies; i++)
+        {
+            (Vector2 mudStart, Vector2 runOut, Vector2 copyEnd, float copyLowest) = Track(end, scenery);
+            Mud(mudStart);
+            Props(runOut);
+            end = copyEnd;
+            lowest = Mathf.Min(lowest, copyLowest);
+        }
+        scenery.Add(Wall("Start Wall", Start.x - WallThickness * 0.5f, Start.y));
+        scenery.Add(Wall("End Wall", end.x + WallThickness * 0.5f, end.y));
         KillZone(Start.x, end.x, lowest);
-        Hills();
+        float copyLength = (end.x - Start.x) / copies;
+        scenery.Add(Hills(HillsEnd + copyLength * (copies - 1)));
+        StaticBatching.Combine(scenery.ToArray());
         int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
         BikeDesign design = BikeCatalogue.Bikes[(uint)selected < (uint)BikeCatalogue.Bikes.Count ? selected : 0];
         RidingStage.Build(design, Vector3.zero);
@@ -38,24 +55,25 @@ public static class RideTestScene
     public static readonly Vector2 Start = new(-20f, 0f);
 
     /// <summary>Builds the ground in three strips around the mud; returns where the mud and the level run-out begin, the end and the lowest point.</summary>
-    private static (Vector2 mudStart, Vector2 runOut, Vector2 end, float lowest) Track()
+    private static (Vector2 mudStart, Vector2 runOut, Vector2 end, float lowest) Track(Vector2 start, List<GameObject> scenery)
     {
-        Vector2[] toMud = new TrackLine(Start).Run(45f)
+        Vector2[] toMud = new TrackLine(start).Run(45f)
             .Bumps(5, 3f, 0.25f).Run(10f)
             .Bend(25f, 4f).Run(14f).Bend(0f, 4f).Run(12f)
             .Drop(3f).Run(10f).ToArray();
-        GroundStrip.Build("Ground", toMud, PartShapes.Paint(Grass, "Grass"));
+        scenery.Add(GroundStrip.Build("Ground", toMud, PartShapes.Paint(Grass, "Grass")));
 
         Vector2[] mud = new TrackLine(toMud[^1]).Run(MudLength).ToArray();
         GameObject mudGround = GroundStrip.Build("Mud Ground", mud, PartShapes.Paint(MudColour, "Mud"));
         mudGround.GetComponent<EdgeChainCollider>()!.sharedMaterial = new PhysicMaterial("Mud") { friction = 0.3f };
+        scenery.Add(mudGround);
 
         var rest = new TrackLine(mud[^1]).Run(30f)
             .Bend(30f, 6f).Run(2f).Slope(-70f, 2f).Slope(0f, 4f).Slope(70f, 2f).Slope(0f, 16f)
             .Bend(-30f, 6f).Run(24f).Bend(0f, 16f);
         Vector2 runOut = rest.End;
         Vector2[] afterMud = rest.Run(45f).Drop(-2.5f).Run(30f).ToArray();
-        GroundStrip.Build("Ground After Mud", afterMud, PartShapes.Paint(Dirt, "Dirt"));
+        scenery.Add(GroundStrip.Build("Ground After Mud", afterMud, PartShapes.Paint(Dirt, "Dirt")));
         float lowest = Mathf.Min(Lowest(toMud), Mathf.Min(Lowest(mud), Lowest(afterMud)));
         return (toMud[^1], runOut, afterMud[^1], lowest);
     }
@@ -71,7 +89,7 @@ public static class RideTestScene
     private const float WallThickness = 2f;
 
     /// <summary>A rock wall standing on the ground's slab, far higher than any jump on the track.</summary>
-    private static void Wall(string name, float centreX, float groundY)
+    private static GameObject Wall(string name, float centreX, float groundY)
     {
         var wall = new GameObject(name) { tag = "Ground", layer = LayerMask.NameToLayer("Ground") };
         float bottom = groundY - GroundStrip.Thickness;
@@ -79,6 +97,7 @@ public static class RideTestScene
         var size = new Vector3(WallThickness, WallHeight, GroundStrip.Depth);
         wall.AddComponent<BoxCollider>().size = size;
         PartShapes.Piece(wall.transform, name + " Model", PrimitiveType.Cube, Vector3.zero, size, PartShapes.Paint(Rock, "Rock"));
+        return wall;
     }
 
     /// <summary>How far below the lowest ground the kill zone begins, and how far it reaches past the walls.</summary>
@@ -130,15 +149,18 @@ public static class RideTestScene
         prop.AddComponent<Rigidbody>().mass = mass;
     }
 
+    private const float HillsEnd = 450f;
+
     /// <summary>Distant hills to give the ride a sense of speed; drawn only.</summary>
-    private static void Hills()
+    private static GameObject Hills(float end)
     {
-        var line = new System.Collections.Generic.List<Vector2>();
-        for (float x = -150f; x <= 450f; x += 10f)
+        var line = new List<Vector2>();
+        for (float x = -150f; x <= end; x += 10f)
             line.Add(new Vector2(x, 10f + 5f * Mathf.Sin(x * 0.03f) + 2.5f * Mathf.Sin(x * 0.11f + 1f)));
         var hills = new GameObject("Hills");
         hills.transform.position = new Vector3(0f, -30f, 70f);
         hills.AddComponent<MeshFilter>().sharedMesh = StripMesh.Extrude(line, 60f, 40f);
         hills.AddComponent<MeshRenderer>().sharedMaterial = PartShapes.Paint(new Color(0.33f, 0.48f, 0.32f), "Hills");
+        return hills;
     }
 }

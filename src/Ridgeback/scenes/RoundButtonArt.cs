@@ -48,6 +48,19 @@ public static class RoundButtonArt
     /// <summary>The reverse button at rest: the dark face with a white back arrow.</summary>
     public static Sprite ReverseReleased => _reverseReleased ??= Draw("reverse released", DiskColor(Face, Rim, BackArrowCover, Color.white));
 
+    /// <summary>Makes every picture now (the window host does it on a worker thread while the window opens).</summary>
+    public static void Prepare()
+    {
+        _ = Disk;
+        _ = Glow;
+        _ = Throttle;
+        _ = Brake;
+        _ = LeanBack;
+        _ = LeanForward;
+        _ = ReverseHeld;
+        _ = ReverseReleased;
+    }
+
     private static Sprite Draw(string name, Func<Vector2, Color> shade) => SdfPaint.Draw(name, Size, shade);
 
     /// <summary>Face, rim and an optional icon painted on the face.</summary>

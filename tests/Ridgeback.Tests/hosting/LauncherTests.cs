@@ -40,10 +40,14 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--headless", "--frames", "ten")]
     [InlineData("--headless", "--frames", "5", "--scene", "NoSuchScene")]
     [InlineData("--screenshot", "x.png")]            // no frame count
+    [InlineData("--quality", "3")]                   // levels run 0 to 2
+    [InlineData("--quality", "-1")]
     [InlineData("--headless", "--frames", "5", "--data-dir", "")]
     [InlineData("--window", "100x100", "--headless", "--frames", "5")] // smaller than the least window
     [InlineData("--window", "1920by1080", "--headless", "--frames", "5")]
     [InlineData("--window", "-1280x720", "--headless", "--frames", "5")]
+    [InlineData("--frame-time", "0", "--headless", "--frames", "5")]
+    [InlineData("--frame-time", "0.5", "--headless", "--frames", "5")]
     public void Bad_command_lines_exit_with_code_2(params string[] args)
     {
         Assert.Equal(2, Launcher.Run(args));

@@ -198,6 +198,27 @@ public sealed class LevelNavigationTests
         Assert.False(Shown(Controller.VideoNotAvailable));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Skipping_past_the_last_level_or_race_shows_the_scene_notice(int mode)
+    {
+        using HeadlessHost host = Start(mode, () => { LevelSelection.Levelno = 20; LevelSelection.LevelnoMode3 = 10; });
+        var notices = new GameObject("ButtonAudio").AddComponent<ButtonAudio>();
+        notices.VideoNotAvi_Fail = new GameObject("fail notice");
+        notices.VideoNotAvi_Fail_MP = new GameObject("race notice");
+        notices.VideoNotAvi_Fail.SetActive(false);
+        notices.VideoNotAvi_Fail_MP.SetActive(false);
+        host.Step();
+
+        if (mode == 0) Controller.LevelSkip();
+        else Controller.ShowrewardedForMultipLayerFail();
+
+        Assert.Equal(mode == 0, notices.VideoNotAvi_Fail.activeSelf);
+        Assert.Equal(mode == 2, notices.VideoNotAvi_Fail_MP.activeSelf);
+        Assert.False(GamePlayUIController.FromSkip || GamePlayUIController.FromNextMultiPlayerbtn);
+    }
+
     [Fact]
     public void A_rematch_without_the_fee_in_cash_shows_the_notice_and_closing_it_returns_to_the_fail_panel()
     {

@@ -30,6 +30,28 @@ public class RideTestSceneTests
     }
 
     [Fact]
+    public void The_scenery_is_merged_and_the_doubled_track_has_twice_the_ground()
+    {
+        using var host = new HeadlessHost(RidgebackGame.Setup, RideTestScene.Name);
+        int strips = 0;
+        foreach (GameObject g in GameObject.FindGameObjectsWithTag("Ground"))
+            foreach (MeshRenderer r in g.GetComponentsInChildren<MeshRenderer>(true))
+            {
+                Assert.False(r.enabled, $"{r.name} still draws itself");
+                if (r.gameObject == g) strips++;
+            }
+        Assert.Equal(3, strips);
+        Assert.NotNull(GameObject.Find(StaticBatching.BatchRootName));
+
+        host.Engine.LoadSceneNow(RideTestScene.DoubleName);
+        int doubled = 0;
+        foreach (GameObject g in GameObject.FindGameObjectsWithTag("Ground"))
+            if (g.GetComponent<EdgeChainCollider>() != null) doubled++;
+        Assert.Equal(6, doubled);
+        Assert.Equal(2, GameObject.FindGameObjectsWithTag("Mud").Length);
+    }
+
+    [Fact]
     public void Reverse_at_the_start_backs_the_bike_into_the_start_wall_and_no_further()
     {
         using var host = new HeadlessHost(RidgebackGame.Setup, RideTestScene.Name);

@@ -1,11 +1,13 @@
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using Raylib_cs;
 
 namespace Ridgeback.Platform;
 
 /// <summary>
 /// One raylib stream fed by the software mixer at the end of every frame. A machine without a
-/// sound card logs once and stays silent; the game does not notice.
+/// sound card logs once and stays silent; the game does not notice. The device opens on a worker
+/// thread (looking for one can take a fifth of a second), so the first frames may be silent.
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
@@ -16,10 +18,13 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     private readonly float[] _buffer = new float[FramesPerBuffer * 2];
     private readonly SoftwareMixer _mixer = new(SampleRate);
+    private readonly Task _opening;
     private AudioStream _stream;
-    private bool _open;
+    private volatile bool _open;
 
-    public RaylibAudioOutput()
+    public RaylibAudioOutput() => _opening = Task.Run(Open);
+
+    private void Open()
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -41,6 +46,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     public void Update(List<AudioSource> sources)
     {
+        // Until the device is open the mixer does not run: sounds start when it is.
         if (!_open) return;
         // The stream holds two buffers; refill whichever the device has finished with.
         for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
@@ -52,6 +58,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     public void Close()
     {
+        _opening.Wait();
         if (!_open) return;
         _open = false;
         Raylib.UnloadAudioStream(_stream);

@@ -6,13 +6,16 @@ using GlVector4 = System.Numerics.Vector4;
 namespace Ridgeback.Platform;
 
 /// <summary>
-/// The mesh shader: texture times colour, Lambert shading from one directional light plus
-/// ambient light, optional linear fog, and texture offset and scale.
+/// The mesh shader: colour, times a texture in the textured variant, lit per vertex by one
+/// directional light plus ambient light, with optional linear fog by distance, both worked out per
+/// vertex (a software renderer pays for every instruction of every pixel), and
+/// texture offset and scale. Materials without a texture use the plain variant, which reads no
+/// texture: a software renderer pays dearly for every texture read. A value goes to the GPU only
+/// when it differs from the one already there.
 /// </summary>
 internal sealed class RaylibLitShader
 {
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -20,48 +23,53 @@ internal sealed class RaylibLitShader
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 texTransform;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec3 fragPosition;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 viewPosition;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
+        out vec2 fragTexCoord;
+        out vec3 fragLight;
+        out float fragFog;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragLight = ambient + sunColor * max(dot(normal, -sunDirection), 0.0);
+            float distance = length(vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition);
+            fragFog = fogColor.a * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        in vec2 fragTexCoord;
+        in vec3 fragLight;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 fogColor;
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            float lambert = max(dot(normalize(fragNormal), -sunDirection), 0.0);
-            vec3 lit = base.rgb * (ambient + sunColor * lambert);
-            float distance = length(fragPosition - viewPosition);
-            float fog = fogColor.a * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor.rgb, fog), base.a);
+        #else
+            vec4 base = colDiffuse;
+        #endif
+            vec3 lit = base.rgb * fragLight;
+            finalColor = vec4(mix(lit, fogColor.rgb, fragFog), base.a);
         }
         """;
 
     private readonly int _texTransform, _sunDirection, _sunColor, _ambient, _viewPosition, _fogColor, _fogRange;
+    private readonly ShaderValueCache _values = new();
 
-    public RaylibLitShader()
+    public RaylibLitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        string header = textured ? "#version 330\n#define TEXTURED\n" : "#version 330\n";
+        Shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         _texTransform = Raylib.GetShaderLocation(Shader, "texTransform");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -85,17 +93,15 @@ internal sealed class RaylibLitShader
         }
         Color a = RenderSettings.ambientLight;
         Color f = RenderSettings.fogColor;
-        Set(_sunDirection, direction);
-        Set(_sunColor, color);
-        Set(_ambient, new GlVector3(a.r, a.g, a.b));
-        Raylib.SetShaderValue(Shader, _fogColor, new GlVector4(f.r, f.g, f.b, RenderSettings.fog ? 1f : 0f), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _fogRange, new GlVector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec2);
+        _values.Set(Shader, _sunDirection, direction);
+        _values.Set(Shader, _sunColor, color);
+        _values.Set(Shader, _ambient, new GlVector3(a.r, a.g, a.b));
+        _values.Set(Shader, _fogColor, new GlVector4(f.r, f.g, f.b, RenderSettings.fog ? 1f : 0f));
+        _values.Set(Shader, _fogRange, new GlVector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
     }
 
-    public void SetViewPosition(GlVector3 eye) => Set(_viewPosition, eye);
+    public void SetViewPosition(GlVector3 eye) => _values.Set(Shader, _viewPosition, eye);
 
     public void SetTextureTransform(Vector2 scale, Vector2 offset) =>
-        Raylib.SetShaderValue(Shader, _texTransform, new GlVector4(scale.x, scale.y, offset.x, offset.y), ShaderUniformDataType.Vec4);
-
-    private void Set(int location, GlVector3 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
+        _values.Set(Shader, _texTransform, new GlVector4(scale.x, scale.y, offset.x, offset.y));
 }

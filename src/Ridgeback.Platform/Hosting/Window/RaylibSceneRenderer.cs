@@ -8,15 +8,16 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Ridgeback.Platform;
 
 /// <summary>
-/// Draws the scene through every live camera, lowest depth first: the camera's clear (sky,
-/// colour or depth only), opaque meshes, see-through meshes far to near, then particles.
+/// Draws the scene through every live camera, lowest depth first: the camera's clear (colour or
+/// depth only; the window has cleared both before the first), opaque meshes, the sky behind them,
+/// see-through meshes far to near, then particles.
 /// </summary>
 internal sealed unsafe class RaylibSceneRenderer : EngineSystem
 {
     /// <summary>The UI draws after this.</summary>
     public const int SceneOrder = 0;
 
-    private struct SeeThroughDraw
+    private struct QueuedDraw
     {
         public float Distance;
         public RlMesh Mesh;
@@ -24,15 +25,20 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         public System.Numerics.Matrix4x4 Model;
     }
 
-    // A Comparison, not an IComparer: List.Sort wraps an IComparer in a new delegate on every call.
-    private static readonly Comparison<SeeThroughDraw> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    // Comparisons, not IComparers: List.Sort wraps an IComparer in a new delegate on every call.
+    private static readonly Comparison<QueuedDraw> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    // Near first, so that hidden pixels fail the depth test before they are shaded.
+    private static readonly Comparison<QueuedDraw> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private readonly RenderWorld _world;
     private readonly RaylibMeshCache _meshes = new();
     private readonly RaylibTextureCache _textures = new();
-    private readonly RaylibLitShader _shader = new();
+    private readonly RaylibLitShader _plain = new(textured: false);
+    private readonly RaylibLitShader _textured = new(textured: true);
+    private readonly RaylibSky _sky = new();
     private readonly List<Camera> _byDepth = new();
-    private readonly List<SeeThroughDraw> _seeThrough = new();
+    private readonly List<QueuedDraw> _opaque = new();
+    private readonly List<QueuedDraw> _seeThrough = new();
     private readonly Material _fallback = new() { name = "Fallback" };
     private RlMaterial _material;
 
@@ -40,7 +46,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
     {
         _world = world;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _material.Shader = _plain.Shader;
     }
 
     public override int RenderOrder => SceneOrder;
@@ -49,20 +55,25 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
     {
         Camera.SortByDepth(_world.Cameras, _byDepth);
         if (_byDepth.Count == 0) return;
-        _shader.SetLighting(_world.Sun);
+        _plain.SetLighting(_world.Sun);
+        _textured.SetLighting(_world.Sun);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         float scale = QualitySettings.renderScale;
         if (scale >= 1f)
         {
-            for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], w, h);
+            for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], first: i == 0);
             return;
         }
-        // A smaller picture, without the window's multisampling, smoothed up to the window.
+        // A smaller picture, without antialiasing, smoothed up to the window.
         int rw = Math.Max(1, (int)(w * scale)), rh = Math.Max(1, (int)(h * scale));
         RenderTexture2D target = Target(rw, rh);
         Raylib.BeginTextureMode(target);
-        for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], rw, rh);
+        // A fresh target: its picture and depth are cleared here, as the window's are each frame.
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], first: i == 0);
         Raylib.EndTextureMode();
+        // Back to where the frame is drawn: the window, or its multisampled stand-in.
+        if (RaylibMultisampleTarget.DrawingInto != 0) Rlgl.EnableFramebuffer(RaylibMultisampleTarget.DrawingInto);
         Raylib.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, rw, -rh), new Rectangle(0f, 0f, w, h),
             System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
@@ -93,13 +104,16 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         _meshes.UnloadAll();
         // UnloadMaterial frees the shader and any texture left in the map but raylib's own white.
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.White;
+        _material.Shader = _plain.Shader;
+        Raylib.UnloadShader(_textured.Shader);
         Raylib.UnloadMaterial(_material);
         _textures.UnloadAll();
+        _sky.Unload();
     }
 
-    private void DrawCamera(Camera camera, int width, int height)
+    private void DrawCamera(Camera camera, bool first)
     {
-        Clear(camera, width, height);
+        Clear(camera, first);
         Transform t = camera.transform;
         (GlVector3 eye, GlVector3 target, GlVector3 up) = GlFrame.View(t.position, t.rotation);
         // A far plane at or before the near one (a camera told to show nothing) must not break the projection.
@@ -107,32 +121,38 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         Rlgl.SetClipPlanes(near, Math.Max(near * 1.001f, camera.farClipPlane));
         var view = new Camera3D(eye, target, up, Mathf.Clamp(camera.fieldOfView, 1f, 179f), CameraProjection.Perspective);
         Raylib.BeginMode3D(view);
-        _shader.SetViewPosition(eye);
+        _plain.SetViewPosition(eye);
+        _textured.SetViewPosition(eye);
 
+        _opaque.Clear();
         _seeThrough.Clear();
+        var volume = ViewVolume.Of(camera);
         List<Renderer> renderers = _world.Renderers;
-        for (int i = 0; i < renderers.Count; i++) DrawOrQueue(renderers[i], camera, eye);
+        for (int i = 0; i < renderers.Count; i++) Queue(renderers[i], camera, volume, eye);
+        _opaque.Sort(NearFirst);
+        // Blending an opaque surface changes nothing on screen but costs a read of every pixel.
+        Rlgl.DisableColorBlend();
+        DrawAll(_opaque);
+        Rlgl.EnableColorBlend();
+        if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) _sky.Draw(camera, RenderSettings.skybox);
 
         Rlgl.DisableDepthMask();
         _seeThrough.Sort(FarFirst);
-        for (int i = 0; i < _seeThrough.Count; i++)
-        {
-            SeeThroughDraw d = _seeThrough[i];
-            DrawMesh(d.Mesh, d.Material, d.Model);
-        }
+        DrawAll(_seeThrough);
         RaylibParticles.Draw(_world.ParticleSystems, camera, _textures.ParticleDot);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
 
-    private void Clear(Camera camera, int width, int height)
+    /// <summary>The first camera's picture and depth are already clear: the window cleared both.</summary>
+    private static void Clear(Camera camera, bool first)
     {
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox when RenderSettings.skybox != null:
-                RaylibSky.Draw(camera, RenderSettings.skybox, width, height);
-                ClearDepthOnly();
+                // The sky is painted behind this camera's meshes once they are drawn.
+                if (!first) ClearDepthOnly();
                 break;
             case CameraClearFlags.Skybox or CameraClearFlags.SolidColor:
                 Color bg = camera.backgroundColor;
@@ -140,7 +160,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
                 Raylib.ClearBackground(RaylibColors.ToRaylib(bg));
                 break;
             case CameraClearFlags.Depth:
-                ClearDepthOnly();
+                if (!first) ClearDepthOnly();
                 break;
         }
     }
@@ -154,36 +174,55 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    private void DrawOrQueue(Renderer r, Camera camera, GlVector3 eye)
+    private void Queue(Renderer r, Camera camera, in ViewVolume volume, GlVector3 eye)
     {
         if (!r.enabled || (camera.cullingMask & (1 << r.gameObject.layer)) == 0) return;
         Mesh? mesh = r.MeshToDraw;
+        // Uploaded even while out of view, so that riding into view never waits for an upload.
         if (mesh == null || !_meshes.TryGet(mesh, out RlMesh gpu)) return;
         Transform t = r.transform;
-        Vector3 position = t.position;
-        System.Numerics.Matrix4x4 model = GlFrame.Model(position, t.rotation, t.lossyScale);
+        Vector3 position = t.position, scale = t.lossyScale;
+        Quaternion rotation = t.rotation;
+        (Vector3 center, float radius) = mesh.BoundingSphere;
+        float largest = MathF.Max(MathF.Abs(scale.x), MathF.Max(MathF.Abs(scale.y), MathF.Abs(scale.z)));
+        Vector3 middle = position + rotation * Vector3.Scale(center, scale);
+        if (!volume.MaySee(middle, radius * largest)) return;
+        var draw = new QueuedDraw
+        {
+            Distance = GlVector3.DistanceSquared(eye, GlFrame.Point(middle)),
+            Mesh = gpu,
+            Model = GlFrame.Model(position, rotation, scale),
+        };
         Material?[] materials = r.sharedMaterials;
         for (int m = 0; m < materials.Length; m++)
         {
-            Material material = materials[m] ?? _fallback;
-            if (material.IsTransparent)
-                _seeThrough.Add(new SeeThroughDraw
-                {
-                    Distance = GlVector3.DistanceSquared(eye, GlFrame.Point(position)),
-                    Mesh = gpu,
-                    Material = material,
-                    Model = model,
-                });
-            else DrawMesh(gpu, material, model);
+            draw.Material = materials[m] ?? _fallback;
+            (draw.Material.IsTransparent ? _seeThrough : _opaque).Add(draw);
         }
-        if (materials.Length == 0) DrawMesh(gpu, _fallback, model);
+        if (materials.Length == 0)
+        {
+            draw.Material = _fallback;
+            _opaque.Add(draw);
+        }
+    }
+
+    private void DrawAll(List<QueuedDraw> draws)
+    {
+        for (int i = 0; i < draws.Count; i++)
+        {
+            QueuedDraw d = draws[i];
+            DrawMesh(d.Mesh, d.Material, d.Model);
+        }
     }
 
     private void DrawMesh(RlMesh gpu, Material material, System.Numerics.Matrix4x4 model)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.mainTexture);
+        Texture2D? texture = material.mainTexture;
+        RaylibLitShader shader = texture == null ? _plain : _textured;
+        _material.Shader = shader.Shader;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.ToRaylib(material.color);
-        _shader.SetTextureTransform(material.mainTextureScale, material.mainTextureOffset);
+        if (texture != null) shader.SetTextureTransform(material.mainTextureScale, material.mainTextureOffset);
         Raylib.DrawMesh(gpu, _material, model);
     }
 }

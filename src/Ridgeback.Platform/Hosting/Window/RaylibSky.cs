@@ -1,30 +1,81 @@
 using Raylib_cs;
+using RlColor = Raylib_cs.Color;
 
 namespace Ridgeback.Platform;
 
-/// <summary>Paints a sky material behind a camera's view in horizontal bands, sampled by view elevation.</summary>
-internal static class RaylibSky
+/// <summary>
+/// Paints a sky material as one window-wide strip of horizontal bands at the far plane, drawn after
+/// the opaque meshes so that only pixels nothing covers are painted, in one unblended draw. Each
+/// band edge takes <see cref="SkyGradient"/>'s colour for its row; the pixels between only blend.
+/// </summary>
+internal sealed class RaylibSky
 {
-    private const int Bands = 16;
+    private const int Bands = 32;
 
-    public static void Draw(Camera camera, Material sky, int width, int height)
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            // Straight to clip space at the far plane: the depth test keeps the sky behind everything.
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragColor.rgb, 1.0);
+        }
+        """;
+
+    private readonly Shader _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+
+    /// <summary>Call inside the camera's 3D mode (depth test on), after its opaque meshes.</summary>
+    public void Draw(Camera camera, Material sky)
     {
         Quaternion rotation = camera.transform.rotation;
-        Color above = ColorAtRow(sky, rotation, camera.fieldOfView, 0, height);
+        float fov = camera.fieldOfView;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_shader);
+        Rlgl.CheckRenderBatchLimit(Bands * 4);
+        Rlgl.Begin(DrawMode.Quads);
+        RlColor below = ColorAt(sky, rotation, fov, 0f);
         for (int band = 0; band < Bands; band++)
         {
-            int y0 = band * height / Bands, y1 = (band + 1) * height / Bands;
-            Color below = ColorAtRow(sky, rotation, camera.fieldOfView, y1, height);
-            Raylib.DrawRectangleGradientV(0, y0, width, y1 - y0, RaylibColors.ToRaylib(above), RaylibColors.ToRaylib(below));
-            above = below;
+            float y0 = (float)band / Bands, y1 = (float)(band + 1) / Bands;
+            RlColor above = ColorAt(sky, rotation, fov, y1);
+            Corner(-1f, y0, below);
+            Corner(1f, y0, below);
+            Corner(1f, y1, above);
+            Corner(-1f, y1, above);
+            below = above;
         }
+        Rlgl.End();
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Rows count down from the top of the window.</summary>
-    private static Color ColorAtRow(Material sky, Quaternion rotation, float fieldOfView, int row, int height)
+    public void Unload() => Raylib.UnloadShader(_shader);
+
+    /// <summary>The sky's colour at a height of the view, 0 the bottom and 1 the top.</summary>
+    private static RlColor ColorAt(Material sky, Quaternion rotation, float fieldOfView, float viewportY)
     {
-        Color c = SkyGradient.ColorAt(sky, SkyGradient.ElevationAt(rotation, fieldOfView, 1f - (float)row / height));
+        Color c = SkyGradient.ColorAt(sky, SkyGradient.ElevationAt(rotation, fieldOfView, viewportY));
         c.a = 1f;
-        return c;
+        return RaylibColors.ToRaylib(c);
+    }
+
+    private static void Corner(float x, float viewportY, RlColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(x, viewportY * 2f - 1f, 0f);
     }
 }

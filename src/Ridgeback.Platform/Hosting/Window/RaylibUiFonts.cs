@@ -1,33 +1,56 @@
 using System.Collections.Generic;
 using System.IO;
+using System.Threading.Tasks;
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Ridgeback.Platform;
 
 /// <summary>
 /// The UI's two fonts (DejaVu Sans normal and bold) loaded into glyph atlases, and their
 /// character widths for the text layout. Without the font files raylib's own font stands in.
+/// The glyphs and the atlases' mipmaps are made on the processor, on worker threads started
+/// before the window opens (<see cref="BeginLoading"/>); only the upload needs the GL context.
+/// Making the mipmaps on the GPU cost a software renderer about 0.2 s and 14 MiB at start-up.
 /// </summary>
 internal sealed unsafe class RaylibUiFonts : IFontMetrics
 {
     private const int AtlasSize = 72;
+    // raylib's own spacing between glyphs in an atlas, which its text drawing expects.
+    private const int GlyphPadding = 4;
+
+    /// <summary>A font's glyphs and atlas made on the processor, ready to upload.</summary>
+    private sealed class FontData
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public RlImage Atlas;
+        public int Count;
+    }
+
+    private static Task<FontData>? _regularLoading, _boldLoading;
 
     // The line box of DejaVu Sans (ascent + descent) in ems; raylib sizes glyphs by that box.
     private const float DejaVuLineBox = 1.1640625f;
 
     private readonly Dictionary<int, float> _regularAdvance = new();
     private readonly Dictionary<int, float> _boldAdvance = new();
+    private readonly Dictionary<int, int> _regularIndex = new();
+    private readonly Dictionary<int, int> _boldIndex = new();
     private readonly float _regularFallback, _boldFallback;
     private readonly bool _loaded;
 
     public RaylibUiFonts()
     {
         int[] codepoints = Codepoints();
-        _loaded = File.Exists(UiSettings.FontPath) && File.Exists(UiSettings.BoldFontPath);
+        _loaded = FilesPresent;
         if (_loaded)
         {
-            Regular = Load(UiSettings.FontPath, codepoints);
-            Bold = Load(UiSettings.BoldFontPath, codepoints);
+            BeginLoading();
+            Regular = Upload(_regularLoading!.Result);
+            Bold = Upload(_boldLoading!.Result);
+            _regularLoading = _boldLoading = null;
             LineHeight = DejaVuLineBox;
         }
         else
@@ -36,8 +59,8 @@ internal sealed unsafe class RaylibUiFonts : IFontMetrics
             Regular = Bold = Raylib.GetFontDefault();
             LineHeight = 1f;
         }
-        _regularFallback = Measure(Regular, codepoints, _regularAdvance);
-        _boldFallback = Measure(Bold, codepoints, _boldAdvance);
+        _regularFallback = Measure(Regular, codepoints, _regularAdvance, _regularIndex);
+        _boldFallback = Measure(Bold, codepoints, _boldAdvance, _boldIndex);
     }
 
     public Font Regular { get; }
@@ -48,6 +71,19 @@ internal sealed unsafe class RaylibUiFonts : IFontMetrics
         ? _boldAdvance.GetValueOrDefault(codepoint, _boldFallback)
         : _regularAdvance.GetValueOrDefault(codepoint, _regularFallback);
 
+    /// <summary>
+    /// The glyph of a character in the style's font, without raylib's search through every glyph;
+    /// a character the font lacks gets the glyph raylib draws for it.
+    /// </summary>
+    public int GlyphIndex(int codepoint, FontStyle style)
+    {
+        Dictionary<int, int> known = style == FontStyle.Bold ? _boldIndex : _regularIndex;
+        if (known.TryGetValue(codepoint, out int index)) return index;
+        index = Raylib.GetGlyphIndex(style == FontStyle.Bold ? Bold : Regular, codepoint);
+        known[codepoint] = index;
+        return index;
+    }
+
     public void Unload()
     {
         if (!_loaded) return;
@@ -55,21 +91,62 @@ internal sealed unsafe class RaylibUiFonts : IFontMetrics
         Raylib.UnloadFont(Bold);
     }
 
-    private static Font Load(string path, int[] codepoints)
+    private static bool FilesPresent => File.Exists(UiSettings.FontPath) && File.Exists(UiSettings.BoldFontPath);
+
+    /// <summary>Starts making both fonts' glyphs on worker threads; safe before the window opens, and to call again.</summary>
+    public static void BeginLoading()
     {
-        Font font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        if (_regularLoading != null || !FilesPresent) return;
+        int[] codepoints = Codepoints();
+        _regularLoading = Task.Run(() => Rasterise(UiSettings.FontPath, codepoints));
+        _boldLoading = Task.Run(() => Rasterise(UiSettings.BoldFontPath, codepoints));
+    }
+
+    /// <summary>Glyph images packed into an atlas with its mipmaps, as raylib's own font loading packs them.</summary>
+    private static FontData Rasterise(string path, int[] codepoints)
+    {
+        byte[] file = File.ReadAllBytes(path);
+        var data = new FontData { Count = codepoints.Length };
+        fixed (byte* bytes = file)
+        fixed (int* cps = codepoints)
+            data.Glyphs = Raylib.LoadFontData(bytes, file.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
+        Rectangle* recs = null;
+        data.Atlas = Raylib.GenImageFontAtlas(data.Glyphs, &recs, data.Count, AtlasSize, GlyphPadding, 0);
+        data.Recs = recs;
+        Raylib.ImageMipmaps(ref data.Atlas);
+        // The atlas holds the pictures now; the glyphs keep only their metrics.
+        for (int i = 0; i < data.Count; i++)
+        {
+            Raylib.UnloadImage(data.Glyphs[i].Image);
+            data.Glyphs[i].Image = default;
+        }
+        return data;
+    }
+
+    private static Font Upload(FontData data)
+    {
+        RlTexture texture = Raylib.LoadTextureFromImage(data.Atlas);
+        Raylib.UnloadImage(data.Atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = data.Count,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = data.Recs,
+            Glyphs = data.Glyphs,
+        };
     }
 
     /// <summary>Fills the advances (in font sizes) and returns the one of '?', which raylib draws for a missing character.</summary>
-    private float Measure(Font font, int[] codepoints, Dictionary<int, float> advances)
+    private float Measure(Font font, int[] codepoints, Dictionary<int, float> advances, Dictionary<int, int> indices)
     {
         float scale = LineHeight / font.BaseSize;
         foreach (int cp in codepoints)
         {
             int i = Raylib.GetGlyphIndex(font, cp);
+            indices[cp] = i;
             int advance = font.Glyphs[i].AdvanceX;
             advances[cp] = (advance != 0 ? advance : font.Recs[i].Width) * scale;
         }

@@ -96,12 +96,41 @@ internal sealed class RaylibUiRenderer : IUiRenderer
         Rlgl.Vertex2f(v.x, height - v.y);
     }
 
+    /// <summary>Glyphs as textured quads, one draw for each run of one font, placed as raylib places a character.</summary>
     private void DrawGlyphs(ReadOnlySpan<UiGlyph> glyphs, float height)
     {
-        foreach (UiGlyph g in glyphs)
+        int i = 0;
+        while (i < glyphs.Length)
         {
-            Font font = g.style == FontStyle.Bold ? _fonts.Bold : _fonts.Regular;
-            Raylib.DrawTextCodepoint(font, g.codepoint, new System.Numerics.Vector2(g.x, height - g.yTop), g.size, RaylibColors.ToRaylib(g.color));
+            FontStyle style = glyphs[i].style;
+            int end = i;
+            while (end < glyphs.Length && glyphs[end].style == style && end - i < VerticesPerBatch / 4) end++;
+            Font font = style == FontStyle.Bold ? _fonts.Bold : _fonts.Regular;
+            Rlgl.CheckRenderBatchLimit((end - i) * 4);
+            Rlgl.SetTexture(font.Texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (; i < end; i++)
+                if (glyphs[i].codepoint != ' ') GlyphQuad(font, glyphs[i], _fonts.GlyphIndex(glyphs[i].codepoint, style), height);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
         }
+    }
+
+    private static unsafe void GlyphQuad(Font font, in UiGlyph g, int index, float height)
+    {
+        float scale = g.size / font.BaseSize, pad = font.GlyphPadding;
+        Rectangle src = font.Recs[index];
+        GlyphInfo info = font.Glyphs[index];
+        float x0 = g.x + (info.OffsetX - pad) * scale, y0 = height - g.yTop + (info.OffsetY - pad) * scale;
+        float x1 = x0 + (src.Width + 2f * pad) * scale, y1 = y0 + (src.Height + 2f * pad) * scale;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        float u0 = (src.X - pad) / tw, v0 = (src.Y - pad) / th, u1 = (src.X + src.Width + pad) / tw, v1 = (src.Y + src.Height + pad) / th;
+        RlColor c = RaylibColors.ToRaylib(g.color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y0);
     }
 }

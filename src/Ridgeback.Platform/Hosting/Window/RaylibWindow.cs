@@ -13,6 +13,7 @@ internal sealed class RaylibWindow : EngineSystem
     private readonly bool _unthrottled;
     private bool _focused;
     private (bool Vsync, int FrameRateCap)? _pacing;
+    private double _displayReadAt;
 
     public RaylibWindow(Engine engine, bool unthrottled)
     {
@@ -21,14 +22,24 @@ internal sealed class RaylibWindow : EngineSystem
         _focused = Raylib.IsWindowFocused();
         Application.isFocused = _focused;
         ReadWindow();
+        ReadDisplay();
     }
+
+    /// <summary>
+    /// Asking for the monitor costs the X server a round trip or more (about 0.7 ms a frame under
+    /// Xvfb), and nothing reports a window moved to another monitor: it is asked after a resize
+    /// or a full-screen change, else every couple of seconds.
+    /// </summary>
+    private const double DisplayPollSeconds = 2;
 
     public override void BeginFrame()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (AltHeld() && Raylib.IsKeyPressed(KeyboardKey.Enter)))
             Screen.fullScreen = !Screen.fullScreen;
+        bool changed = Screen.ChangeRequested || Raylib.IsWindowResized();
         if (Screen.ChangeRequested) ApplyScreenRequest();
-        ReadWindow();
+        if (changed) ReadWindow();
+        if (changed || Time.realtimeSinceStartup - _displayReadAt >= DisplayPollSeconds) ReadDisplay();
         Pace();
 
         bool focused = Raylib.IsWindowFocused();
@@ -51,11 +62,14 @@ internal sealed class RaylibWindow : EngineSystem
         if (!Screen.fullScreen && (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h)) Raylib.SetWindowSize(w, h);
     }
 
-    private static void ReadWindow()
+    private static void ReadWindow() =>
+        Screen.SetWindowState(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), IsFullScreen);
+
+    private void ReadDisplay()
     {
         int monitor = Raylib.GetCurrentMonitor();
         Screen.SetDisplay(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetMonitorRefreshRate(monitor));
-        Screen.SetWindowState(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), IsFullScreen);
+        _displayReadAt = Time.realtimeSinceStartup;
     }
 
     private void Pace()

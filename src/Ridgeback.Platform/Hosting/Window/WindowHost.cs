@@ -1,5 +1,6 @@
 using System;
 using System.Diagnostics;
+using System.Threading.Tasks;
 using Raylib_cs;
 
 namespace Ridgeback.Platform;
@@ -16,13 +17,19 @@ public static class WindowHost
 
     public static int Run(GameSetup game, LaunchOptions options, string dataDir)
     {
+        var report = new FrameCostReport(options.Perf);
+        double hostEntered = report.SinceLaunch;
         string? noDisplay = DisplayCheck.Problem();
         if (noDisplay != null)
         {
             Debug.LogError("window: could not open a window: " + noDisplay);
             return 1;
         }
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // The UI's glyphs and the game's generated art are made on worker threads while the window and GL context open.
+        RaylibUiFonts.BeginLoading();
+        Task? preload = game.Preload == null ? null : Task.Run(game.Preload);
+        // No multisampled window: antialiasing follows the quality level in an off-screen buffer.
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -34,8 +41,14 @@ public static class WindowHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        var antialiasing = new RaylibMultisampleTarget(GlDriver.RendererName());
+        double windowOpen = report.SinceLaunch;
+        WaitForPreload(preload);
 
         Engine engine = AppStart.Start(game, options.Scene, dataDir, rethrowExceptions: false, e => AddWindowSystems(e, options));
+        double engineReady = report.SinceLaunch;
+        engine.CostMeter = report.Meter;
+        report.Meter.Restart();
         bool ok = true;
         int frames = 0;
         long started = Stopwatch.GetTimestamp();
@@ -44,37 +57,51 @@ public static class WindowHost
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
             {
                 Raylib.BeginDrawing();
+                antialiasing.BeginFrame(QualitySettings.GetQualityLevel());
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                engine.Tick(Raylib.GetFrameTime());
+                engine.Tick(options.FrameTime ?? Raylib.GetFrameTime());
+                antialiasing.Resolve();
                 frames++;
                 bool last = options.Frames.HasValue && frames >= options.Frames.Value;
                 if (last && options.Screenshot != null) ok = RaylibScreenshot.Save(options.Screenshot);
+                report.DrawOverlay();
                 Raylib.EndDrawing();
-                if (frames == 1) LogFirstFrame();
+                report.Meter.Mark(FramePhase.GpuAndPresent);
+                report.EndFrame();
+                if (frames == 1) report.StartUp(hostEntered, windowOpen, engineReady, report.SinceLaunch);
                 if (last) break;
             }
             double seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
             Debug.Log($"window: {frames} frames in {seconds:F2} s, {frames / seconds:F1} frames per second");
+            report.Finish();
         }
         finally
         {
             // Also after a crash in a system: the saved data is flushed and GPU resources are freed before the window goes.
             engine.Shutdown();
+            antialiasing.Free();
             Raylib.CloseWindow();
         }
         return ok ? 0 : 1;
     }
 
-    /// <summary>How long the player waited for the first picture, from the start of the process.</summary>
-    private static void LogFirstFrame()
+    /// <summary>A failed preload is only logged: whatever it did not make is made when first used.</summary>
+    private static void WaitForPreload(Task? preload)
     {
-        TimeSpan since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Debug.Log($"window: first frame drawn {since.TotalMilliseconds:F0} ms after launch");
+        try
+        {
+            preload?.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Debug.LogError($"start-up: preparing the game's art and sounds failed: {e.InnerException?.Message}");
+        }
     }
 
     /// <summary>The systems only the window has, one line each; the scene's own lists come first.</summary>
     public static void AddWindowSystems(Engine engine, LaunchOptions options)
     {
+        if (options.Quality.HasValue) QualitySettings.SetQualityLevel(options.Quality.Value);
         RenderWorld world = engine.GetOrAddSystem<RenderWorld>();
         engine.AddSystem(new RaylibWindow(engine, options.NoVsync));
         engine.AddSystem(new RaylibSceneRenderer(world));
