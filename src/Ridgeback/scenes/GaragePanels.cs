@@ -113,7 +113,7 @@ public static class GaragePanels
         RectTransform notice = UiPanels.Window(t, name, new Vector2(1f, 0f), new Vector2(-50f, 50f), size);
         Transform n = notice.transform;
         UiBlocks.Picture(n, "Gift", GarageArt.Gift, UiPalette.Gold, UiBlocks.Top, new Vector2(0f, -22f), new Vector2(76f, 76f));
-        UiBlocks.Label(n, "Text", text, 32, bold: true, TextAnchor.MiddleCenter, UiBlocks.Bottom, new Vector2(0f, 24f), new Vector2(380f, 110f));
+        UiBlocks.Label(n, "Text", text, 30, bold: true, TextAnchor.MiddleCenter, UiBlocks.Bottom, new Vector2(0f, 24f), new Vector2(450f, 110f));
         notice.gameObject.SetActive(false);
         return notice.gameObject;
     }
@@ -187,6 +187,7 @@ public static class GaragePanels
     private static GameObject LessPanel(Transform parent, UIHandler handler)
     {
         ModalPanel panel = UiPanels.Modal(parent, "Not Enough Cash", "NOT ENOUGH CASH", new Vector2(960f, 620f), UiPalette.Desert);
+        UiPanels.Solid(panel.Window);
         Transform c = panel.Content;
         UiBlocks.Picture(c, "Coin", IconArt.Coin, Color.white, UiBlocks.Middle, new Vector2(0f, 84f), new Vector2(140f, 140f));
         UiBlocks.Label(c, "Text", "FINISH LEVELS, CLAIM YOUR DAILY REWARD\nOR WATCH A VIDEO TO EARN MORE CASH.", 34, bold: false,
