@@ -2,6 +2,8 @@ using Ridgeback.Platform;
 
 namespace Ridgeback;
 
+// The component's name is the game's own, all lower case.
+#pragma warning disable CS8981
 /// <summary>Picks the garage's particle effect: the beach one when "Garage" says so, else the desert one.</summary>
 public class garageparticals : Behaviour
 {
@@ -15,3 +17,4 @@ public class garageparticals : Behaviour
         if (BeachPartical != null) BeachPartical.SetActive(beach);
     }
 }
+#pragma warning restore CS8981
