@@ -63,7 +63,7 @@ public static class LevelParser
     private static LevelFile? Read(JsonElement root, LevelReader r, string fileName, int mode, int number)
     {
         const string P = "$";
-        if (!r.Object(root, P, "format", "name", "terrain", "start", "aiStarts", "checkpoints", "finish",
+        if (!r.Object(root, P, "format", "name", "terrain", "start", "aiStarts", "checkpoints", "aiCheckpoints", "finish",
                 "killZones", "hazards", "props", "cameraZones", "cutscene", "dressing"))
             return null;
         int? format = r.Whole(root, P, "format", 0, int.MaxValue);
@@ -76,6 +76,7 @@ public static class LevelParser
         Vector2? start = r.Point(root, P, "start");
         List<Vector2> aiStarts = AiStarts(root, r, mode);
         List<Vector2> checkpoints = Points(root, r, "checkpoints");
+        List<Vector2> aiCheckpoints = AiCheckpoints(root, r, mode);
         FinishLine? finish = Finish(root, r);
         List<LevelBox> killZones = Boxes(root, r, "killZones", angled: false);
         List<LevelBox> hazards = Boxes(root, r, "hazards", angled: true);
@@ -86,12 +87,17 @@ public static class LevelParser
 
         if (start != null && finish != null && finish.At.x <= start.Value.x)
             r.Fault("$.finish.at", $"the finish (x = {LevelReader.Show(finish.At.x)}) lies before the start (x = {LevelReader.Show(start.Value.x)}): the finish must be to the right of the start");
-        else if (start != null && finish != null) CheckpointOrder(checkpoints, start.Value.x, finish.At.x, r);
+        else if (start != null && finish != null)
+        {
+            CheckpointOrder(checkpoints, "checkpoints", start.Value.x, finish.At.x, r);
+            CheckpointOrder(aiCheckpoints, "aiCheckpoints", start.Value.x, finish.At.x, r);
+        }
         if (terrain != null && terrain.Count > 0)
         {
             if (start != null) OnGround(terrain, start.Value, "$.start", r);
             for (int i = 0; i < aiStarts.Count; i++) OnGround(terrain, aiStarts[i], LevelReader.Item("$.aiStarts", i), r);
             for (int i = 0; i < checkpoints.Count; i++) OnGround(terrain, checkpoints[i], LevelReader.Item("$.checkpoints", i) + ".at", r);
+            for (int i = 0; i < aiCheckpoints.Count; i++) OnGround(terrain, aiCheckpoints[i], LevelReader.Item("$.aiCheckpoints", i) + ".at", r);
             if (finish != null)
             {
                 OnGround(terrain, finish.At, "$.finish.at", r);
@@ -102,7 +108,7 @@ public static class LevelParser
         return new LevelFile
         {
             Source = Path.GetFileName(fileName), Mode = mode, Number = number, Name = name!, Terrain = terrain!,
-            Start = start!.Value, AiStarts = aiStarts, Checkpoints = checkpoints, Finish = finish!,
+            Start = start!.Value, AiStarts = aiStarts, Checkpoints = checkpoints, AiCheckpoints = aiCheckpoints, Finish = finish!,
             KillZones = killZones, Hazards = hazards, Props = props, CameraZones = zones, Cutscene = cutscene, Dressing = dressing!,
         };
     }
@@ -257,11 +263,20 @@ public static class LevelParser
         return points;
     }
 
-    private static void CheckpointOrder(List<Vector2> checkpoints, float startX, float finishX, LevelReader r)
+    /// <summary>The computer riders' checkpoints of a race: where a restart puts them; an error outside races.</summary>
+    private static List<Vector2> AiCheckpoints(JsonElement root, LevelReader r, int mode)
+    {
+        if (mode == LevelModes.Race) return Points(root, r, "aiCheckpoints");
+        if (root.TryGetProperty("aiCheckpoints", out _))
+            r.Fault("$.aiCheckpoints", "only races have AI riders, so only races have AI checkpoints; leave the field out");
+        return new List<Vector2>();
+    }
+
+    private static void CheckpointOrder(List<Vector2> checkpoints, string field, float startX, float finishX, LevelReader r)
     {
         for (int i = 0; i < checkpoints.Count; i++)
         {
-            string path = LevelReader.Item("$.checkpoints", i) + ".at";
+            string path = LevelReader.Item("$." + field, i) + ".at";
             float x = checkpoints[i].x;
             if (i > 0 && x <= checkpoints[i - 1].x)
                 r.Fault(path, $"checkpoints are out of order: x = {LevelReader.Show(x)} is not beyond checkpoint {i - 1} (x = {LevelReader.Show(checkpoints[i - 1].x)}); list them left to right");
