@@ -21,14 +21,15 @@ public static class GameScenes
         .Add(Mountain, GameplayScene.Mountain)
         .Add(Desert, GameplayScene.Desert)
         .Add(MultiPlayer, GameplayScene.MultiPlayer)
-        .Add(Demo, NotBuiltYet(Demo))
+        .Add(Demo, DemoScene.Build)
         .Add(ShowcaseScene.Name, ShowcaseScene.Build)
         .Add(RideTestScene.Name, RideTestScene.Build)
         .Add(PanelsPreviewScene.Name, PanelsPreviewScene.Build)
         .Add(LevelTestScene.Name, LevelTestScene.Build)
         .Add(MenuPreviewScene.Name, MenuPreviewScene.Build)
         .Add(RideTestScene.DoubleName, RideTestScene.BuildDouble)
-        .Add(GaragePreviewScene.Name, GaragePreviewScene.Build);
+        .Add(GaragePreviewScene.Name, GaragePreviewScene.Build)
+        .Add(AdsPreviewScene.Name, AdsPreviewScene.Build);
 
     // Placeholders hold a game scene's build index until its builder lands, and say so on
     // screen rather than opening a test scene in its place.

@@ -21,6 +21,7 @@ public static class ProfilePanel
         ProfileCreator creator = profile.AddComponent<ProfileCreator>();
 
         ModalPanel panel = UiPanels.Modal(parent, "Profile Panel", "PROFILE", new Vector2(1300f, 880f), Accent);
+        UiPanels.Solid(panel.Window);
         Transform w = panel.Content;
         creator.Panel = panel.Root;
         UiButtons.Icon(w, "Close", IconArt.Close, UiBlocks.TopRight, new Vector2(-26f, -26f), 96f, () => panel.Root.SetActive(false));
@@ -30,6 +31,7 @@ public static class ProfilePanel
         NameField(w, creator);
         AvatarRow(w, creator);
 
+        panel.Root.AddComponent<NavigationScope>();
         UiButtons.Primary(w, "Save", "SAVE", null, Accent, UiBlocks.Bottom, new Vector2(0f, 46f), 420f, () =>
         {
             creator.savePlayerName(creator.playerNameInputField!.textComponent!);

@@ -66,7 +66,7 @@ public static class StartCounterBuilder
 
     private static RectTransform Box(Transform parent, string name)
     {
-        RectTransform box = UiBlocks.Rect(parent, name, UiBlocks.Middle, new Vector2(0f, 80f), new Vector2(720f, 460f));
+        RectTransform box = UiBlocks.Rect(parent, name, UiBlocks.Middle, new Vector2(0f, 200f), new Vector2(720f, 460f)); // above the rider
         CaptionPop pop = box.gameObject.AddComponent<CaptionPop>();
         pop.group = box.gameObject.AddComponent<CanvasGroup>();
         return box;
