@@ -23,7 +23,7 @@ public struct LayerMask
     public static readonly string[] GameLayerNames =
     {
         "Default", "TransparentFX", "Ignore Raycast", "", "Water", "UI", "", "",
-        "Motorcycle", "Ragdoll", "Ground", "Props", "Triggers", "Wheels", "", "",
+        "Motorcycle", "Ragdoll", "Ground", "Props", "Triggers", "Wheels", "BikeAI", "",
         "", "", "", "", "", "", "", "", "", "", "", "", "", "", "", "",
     };
 

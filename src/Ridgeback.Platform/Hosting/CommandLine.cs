@@ -10,7 +10,7 @@ public static class CommandLine
         "usage: Ridgeback [--headless] [--frames N] [--scene NAME] [--data-dir DIR]\n" +
         "                 [--screenshot FILE.png --frames N] [--device-memory MB] [--seed N]\n" +
         "                 [--no-vsync] [--autopilot NAME] [--window WxH] [--level NAME]\n" +
-        "                 [--check-levels [DIR]] [--perf] [--quality N]\n" +
+        "                 [--check-levels [DIR]] [--perf] [--quality N] [--frame-time S]\n" +
         "  --headless          run without a window, GL or audio device (needs --frames)\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --scene NAME        start in another registered scene instead of the first one\n" +
@@ -26,7 +26,9 @@ public static class CommandLine
         "                      list every fault and exit: 0 when all are good, 2 otherwise\n" +
         "  --perf              log frames per second, where each frame's time goes and the start-up times\n" +
         "                      (F3 shows the figures on screen in any run)\n" +
-        "  --quality N         start the window at graphics quality level N (0 low, 1 medium, 2 high)";
+        "  --quality N         start the window at graphics quality level N (0 low, 1 medium, 2 high)\n" +
+        "  --frame-time S      each window frame advances the game S seconds whatever it took, so a\n" +
+        "                      screenshot after N frames shows one moment (0 < S <= 0.1)";
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -46,6 +48,7 @@ public static class CommandLine
                 case "--no-vsync": o.NoVsync = true; break;
                 case "--autopilot": o.Autopilot = Value(args, ref i); break;
                 case "--window": o.WindowSize = WindowSize(a, Value(args, ref i)); break;
+                case "--frame-time": o.FrameTime = FrameTime(a, Value(args, ref i)); break;
                 case "--level": o.Level = Value(args, ref i); break;
                 case "--check-levels":
                     o.CheckLevels = true;
@@ -88,6 +91,12 @@ public static class CommandLine
             && w >= MinWindowWidth && h >= MinWindowHeight && w <= MaxWindowSide && h <= MaxWindowSide)
             return (w, h);
         throw new CommandLineException($"{option} needs a size like 1280x720, from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, got '{text}'");
+    }
+
+    private static float FrameTime(string option, string text)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0f && s <= 0.1f) return s;
+        throw new CommandLineException($"{option} needs seconds above 0 and at most 0.1, got '{text}'");
     }
 
     private const int MinWindowWidth = 320, MinWindowHeight = 200, MaxWindowSide = 16384;

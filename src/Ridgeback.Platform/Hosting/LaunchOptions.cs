@@ -25,5 +25,7 @@ public sealed class LaunchOptions
     public string? CheckLevelsFolder { get; set; }
     /// <summary>The level a level-viewing scene shows, by its file name without the extension.</summary>
     public string? Level { get; set; }
+    /// <summary>Seconds each window frame advances the game, in place of the real frame time.</summary>
+    public float? FrameTime { get; set; }
     public bool Help { get; set; }
 }

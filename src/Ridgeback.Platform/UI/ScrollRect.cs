@@ -79,6 +79,24 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
 
+    /// <summary>Scrolls just far enough that <paramref name="child"/> (a part of the content) is wholly in view.</summary>
+    public void ScrollIntoView(RectTransform child)
+    {
+        if (content == null) return;
+        Transform vt = View.transform;
+        Rect view = View.rect;
+        child.GetWorldCorners(_corners);
+        Vector3 a = vt.InverseTransformPoint(_corners[0]), b = vt.InverseTransformPoint(_corners[2]);
+        float xMin = Mathf.Min(a.x, b.x), xMax = Mathf.Max(a.x, b.x), yMin = Mathf.Min(a.y, b.y), yMax = Mathf.Max(a.y, b.y);
+        Vector2 shift = Vector2.zero;
+        if (horizontal) shift.x = xMin < view.xMin ? view.xMin - xMin : xMax > view.xMax ? view.xMax - xMax : 0f;
+        if (vertical) shift.y = yMax > view.yMax ? view.yMax - yMax : yMin < view.yMin ? view.yMin - yMin : 0f;
+        if (shift.x == 0f && shift.y == 0f) return;
+        StopMovement();
+        // The view's local units are the content's parent's: the viewport holds the content.
+        MoveContentTo(content.anchoredPosition + shift);
+    }
+
     public void OnScroll(PointerEventData eventData)
     {
         if (content == null) return;

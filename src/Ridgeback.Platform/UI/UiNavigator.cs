@@ -117,6 +117,10 @@ internal sealed class UiNavigator
         if (ReferenceEquals(s, _focused)) return;
         if (_focused != null) _focused.HasFocus = false;
         _focused = s;
-        if (s != null) s.HasFocus = true;
+        if (s == null) return;
+        s.HasFocus = true;
+        // A control in a scrolled list is brought into view, as a player moving to it expects.
+        ScrollRect? list = UiObjects.HandlerUp<ScrollRect>(s.gameObject);
+        if (list != null) list.ScrollIntoView(s.rectTransform);
     }
 }

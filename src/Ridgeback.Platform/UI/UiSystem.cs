@@ -60,6 +60,9 @@ public sealed class UiSystem : EngineSystem
         FocusedField?.ReadKeyboard(Input);
     }
 
+    /// <summary>Whether a UI graphic that catches the pointer lies under <paramref name="screenPoint"/> (window pixels).</summary>
+    public bool IsOverUi(Vector2 screenPoint) => _tree.Raycast(screenPoint) != null;
+
     public override void Render()
     {
         Collect();

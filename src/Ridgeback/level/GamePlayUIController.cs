@@ -347,6 +347,8 @@ public class GamePlayUIController : Behaviour
         CheckPointAI.ResetAI();
         FromRestart = false;
         FromRespawn = true;
+        // A restart skips the countdown, which is what shows the bar otherwise.
+        SetActive(ProgressBar, true);
     }
 
     /// <summary>Places the bikes of a desert level or a race and starts its countdown.</summary>
@@ -364,10 +366,9 @@ public class GamePlayUIController : Behaviour
         }
         else if (mode == RaceMode)
         {
-            int index = FirstActive(LevelsObjects3);
-            Place(SelectedBike, initialPositionMode3, index);
-            Place(BikeAI, initialPositionBikeAi, index);
-            Place(BikeAI2, initialPositionBikeAi2, index);
+            Place(SelectedBike, initialPositionMode3, FirstActive(LevelsObjects3));
+            PlaceRivalsOnStarts();
+            if (!FromRestart) CheckPointAI.ClearStoredPoint();
             bool oneRival = LevelSelection.LevelnoMode3 is 1 or 2;
             SetActive(BikeAI, !oneRival);
             if (oneRival) SetActive(FirstAiMarker(), false);
@@ -376,6 +377,14 @@ public class GamePlayUIController : Behaviour
             if (FromRestart) EnableRivals(true);
             else StartCoroutine(WaitforStartCounter());
         }
+    }
+
+    /// <summary>Puts the computer riders on their own start points of the race being played.</summary>
+    public void PlaceRivalsOnStarts()
+    {
+        int index = FirstActive(LevelsObjects3);
+        Place(BikeAI, initialPositionBikeAi, index);
+        Place(BikeAI2, initialPositionBikeAi2, index);
     }
 
     /// <summary>Frees what nothing refers to any more; our assets are freed with their last user.</summary>
@@ -465,6 +474,8 @@ public class GamePlayUIController : Behaviour
         SetActive(GamePlayPanel, true);
         // The countdown held the bike with the finish brake; nothing else would let it go.
         if (player) player!.ReleaseBrakeLock();
+        // The countdown display is hidden on this same beat, which can end its routine before it shows the bar.
+        SetActive(ProgressBar, true);
         if (ModeType == RaceMode) EnableRivals(true);
     }
 
@@ -580,11 +591,16 @@ public class GamePlayUIController : Behaviour
         Respawn.lives = Respawn.StartLives;
     }
 
-    /// <summary>
-    /// The gift-bike step of a completion. The gift sequence itself is not built yet, so every
-    /// completion goes straight on to the completion panel.
-    /// </summary>
-    public void BikeGiftFunctionlity() => StartCoroutine(JustWaitForCelebration());
+    /// <summary>The gift-bike step of a completion (<see cref="GiftBikeSequence"/>).</summary>
+    public void BikeGiftFunctionlity() => GiftBikeSequence.Step(this);
+
+    /// <summary>The gift panel's "got it" button.</summary>
+    public void BikeGiftGotIt() => GiftBikeSequence.GotIt(this);
+
+    public void BikeGiftConfettiewait() => GiftBikeSequence.ConfettiWait(this);
+
+    /// <summary>The plain way on from a finish to the completion panel.</summary>
+    internal void StartCelebrationWait() => StartCoroutine(JustWaitForCelebration());
 
     /// <summary>Unlocks the next level when the current one was the highest unlocked.</summary>
     public void levelUnlockCheck()

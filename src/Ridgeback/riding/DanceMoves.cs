@@ -13,8 +13,6 @@ public class DanceMoves : Behaviour
     public float hop = 0.16f;
     public float sway = 9f;
     public float armSwing = 55f;
-    /// <summary>Where the dancer stands from its place on the bike: beside it, toward the viewer.</summary>
-    public Vector3 standOffset = new(0.7f, 0f, -1.3f);
 
     private Transform? _leftArm, _rightArm;
     private Vector3 _restPosition;
@@ -25,7 +23,7 @@ public class DanceMoves : Behaviour
     {
         _leftArm = transform.Find("LeftArm");
         _rightArm = transform.Find("RightArm");
-        _restPosition = transform.localPosition + standOffset;
+        _restPosition = transform.localPosition;
         if (_leftArm != null) _leftRest = _leftArm.localRotation;
         if (_rightArm != null) _rightRest = _rightArm.localRotation;
     }

@@ -416,9 +416,19 @@ public class Motorcycle_Controller : Behaviour
         if (pitch < PitchFloor) pitch = Mathf.Lerp(pitch, PitchFloor, PitchEase);
     }
 
+    /// <summary>
+    /// The crash flag is the player's: whichever controller's frame first sees it, the player's
+    /// rider is the one cut loose, never a computer rider that happened to run first.
+    /// </summary>
     private void CarryOutCrash()
     {
         if (!crash || crashed) return;
+        Motorcycle_Controller? player = isMultiplayer ? ControlVlaues.PlayerBike() : this;
+        if (player) player!.CutRiderLoose();
+    }
+
+    private void CutRiderLoose()
+    {
         SmoothFollow2? follow = Follow;
         if (follow != null) follow.target = null;
         Destroy(leftForeArm);

@@ -27,7 +27,9 @@ public static class GameScenes
         .Add(PanelsPreviewScene.Name, PanelsPreviewScene.Build)
         .Add(LevelTestScene.Name, LevelTestScene.Build)
         .Add(MenuPreviewScene.Name, MenuPreviewScene.Build)
-        .Add(RideTestScene.DoubleName, RideTestScene.BuildDouble);
+        .Add(RideTestScene.DoubleName, RideTestScene.BuildDouble)
+        .Add(GaragePreviewScene.Name, GaragePreviewScene.Build)
+        .Add(AdsPreviewScene.Name, AdsPreviewScene.Build);
 
     // Placeholders hold a game scene's build index until its builder lands, and say so on
     // screen rather than opening a test scene in its place.

@@ -24,7 +24,7 @@ public static class GameplayHud
         Transform riding = UiPanels.Screen(CanvasName, RidingOrder).transform;
         GamePlayPanelBuilder.Build(riding, c, timeLimit: mode != GamePlayUIController.RaceMode);
         CheckpointNoticeBuilder.Build(riding, c, accent);
-        c.ProgressBar = ProgressBar(riding);
+        c.ProgressBar = ProgressBarBuilder.Build(riding);
         StartCounterBuilder.Build(riding, c, accent);
         CutsceneSkipBuilder.Build(c);
 
@@ -51,18 +51,5 @@ public static class GameplayHud
 
         FinishCelebrationBuilder.Build(UiPanels.Screen(CelebrationCanvasName, CelebrationOrder).transform, c, accent);
         TapGuard.Wire(c, failPause.gameObject, results.gameObject);
-    }
-
-    /// <summary>The race progress bar: a track whose second child groups the AI riders' markers, the first being <c>BikeAI</c>'s.</summary>
-    private static GameObject ProgressBar(Transform root)
-    {
-        RectTransform bar = UiBlocks.Rect(root, "ProgressBar", UiBlocks.Top, new Vector2(0f, -120f), new Vector2(700f, 24f));
-        RectTransform track = UiBlocks.Rect(bar.transform, "Track", UiBlocks.Middle, Vector2.zero, new Vector2(700f, 24f));
-        UiBlocks.Rect(track.transform, "Player Marker", UiBlocks.Middle, Vector2.zero, new Vector2(24f, 24f));
-        RectTransform rivals = UiBlocks.Rect(track.transform, "AI Markers", UiBlocks.Middle, Vector2.zero, new Vector2(700f, 24f));
-        UiBlocks.Rect(rivals.transform, "BikeAI Marker", UiBlocks.Middle, Vector2.zero, new Vector2(24f, 24f));
-        UiBlocks.Rect(rivals.transform, "BikeAI2 Marker", UiBlocks.Middle, Vector2.zero, new Vector2(24f, 24f));
-        bar.gameObject.SetActive(false);
-        return bar.gameObject;
     }
 }

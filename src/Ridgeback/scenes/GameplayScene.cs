@@ -22,6 +22,7 @@ public static class GameplayScene
     private static void Build(int mode)
     {
         KeepModeOfScene(mode);
+        LevelOfCommandLine(mode);
         RidingStage.Sky();
         int level = GamePlayUIController.ChosenLevel(mode);
         LevelSlots levels = LevelSlots.Build(mode);
@@ -52,13 +53,13 @@ public static class GameplayScene
                 c.initialPositionMode3 = levels.Starts;
                 c.initialPositionBikeAi = levels.AiStarts(0);
                 c.initialPositionBikeAi2 = levels.AiStarts(1);
-                c.BikeAI = Rival(BikeCatalogue.Bikes[2], "BikeAI", camera);
-                c.BikeAI2 = Rival(BikeCatalogue.Bikes[4], "BikeAI2", camera);
+                RaceRivals.Build(c, level);
                 break;
         }
 
         Respawn respawn = new GameObject("Respawn").AddComponent<Respawn>();
         GameplayHud.Build(c, mode, respawn);
+        LevelCompleteCameraAt(start);
         GameplayAudio.Build(respawn);
         ButtonAudio notices = ButtonAudioBuilder.Gameplay();
         respawn.watchvideo!.GetComponent<Button>()!.onClick.AddListener(notices.VNA_Revive);
@@ -74,6 +75,18 @@ public static class GameplayScene
         if (PlayerPrefs.GetInt(SavedKeys.ModeType) == mode) return;
         Debug.Log($"GameplayScene: mode {mode} for this scene");
         PlayerPrefs.SetInt(SavedKeys.ModeType, mode);
+    }
+
+    /// <summary>"--level race-03" on the command line plays that level when no menu has chosen one.</summary>
+    private static void LevelOfCommandLine(int mode)
+    {
+        string? name = LevelTestScene.LevelName;
+        if (name == null || GamePlayUIController.ChosenLevel(mode) != 1 || LevelSelection.LevelnoMode3 + LevelSelection.LevelnoMode2 + LevelSelection.Levelno != 0) return;
+        LevelFile? level = LevelTestScene.Find(LevelLibrary.Shipped, name);
+        if (level == null || level.Mode != mode) return;
+        if (mode == GamePlayUIController.RaceMode) LevelSelection.LevelnoMode3 = level.Number;
+        else if (mode == GamePlayUIController.DesertMode) LevelSelection.LevelnoMode2 = level.Number;
+        else LevelSelection.Levelno = level.Number;
     }
 
     /// <summary>The seven garage bikes, inactive; the follow camera follows the selected one.</summary>
@@ -92,18 +105,6 @@ public static class GameplayScene
         return bikes;
     }
 
-    /// <summary>An AI rider of a race, held still (its controller off) until the countdown ends.</summary>
-    private static GameObject Rival(BikeDesign design, string name, Camera camera)
-    {
-        Motorcycle_Controller bike = BikeTemplates.Build(design, Vector3.zero, camera);
-        bike.enabled = false;
-        bike.isMultiplayer = true;
-        bike.name = name;
-        foreach (Transform part in bike.GetComponentsInChildren<Transform>(includeInactive: true))
-            if (part.CompareTag(ControlVlaues.PlayerTag)) part.gameObject.tag = RiderTagAi;
-        return bike.gameObject;
-    }
-
     /// <summary>Each mountain level's cutscene, flying its level file's camera path (a default sweep for a slot without a file).</summary>
     private static GameObject?[] CutScenes(LevelSlots levels)
     {
@@ -113,6 +114,15 @@ public static class GameplayScene
         for (int i = 1; i < cutscenes.Length; i++)
             cutscenes[i] = CutsceneBuilder.Build(i, LevelLibrary.Load(GamePlayUIController.MountainMode, i)?.Cutscene, levels.Start(i), rider);
         return cutscenes;
+    }
+
+    /// <summary>The scene's level-complete camera point: a body held still until an animation or button lets it go.</summary>
+    private static void LevelCompleteCameraAt(Vector3 start)
+    {
+        var go = new GameObject(nameof(LevelCompleteCamera));
+        go.transform.position = start;
+        go.AddComponent<Rigidbody>().isKinematic = true;
+        go.AddComponent<LevelCompleteCamera>();
     }
 
     /// <summary>The rig that takes over when a cutscene ends is the follow camera on the main camera, for every level.</summary>

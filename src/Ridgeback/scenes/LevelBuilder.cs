@@ -25,6 +25,7 @@ public static class LevelBuilder
         CameraZones(Group(root, LevelLayout.CameraZones), level.CameraZones);
         LevelDecor.Build(Group(root, LevelLayout.Dressing), level.Dressing);
         Start(Group(root, LevelLayout.Start), level);
+        AiCheckpoints(Group(root, LevelLayout.AiCheckpoints), level.AiCheckpoints);
         return root;
     }
 
@@ -83,6 +84,18 @@ public static class LevelBuilder
             new Vector2(right - left, high - low + 1f));
     }
 
+    /// <summary>Bare trigger volumes as tall as a checkpoint's: only the computer riders react to them.</summary>
+    private static void AiCheckpoints(Transform parent, IReadOnlyList<Vector2> points)
+    {
+        for (int i = 0; i < points.Count; i++)
+        {
+            GameObject cp = Trigger(parent, $"AiCheckpoint {i + 1}", LevelLayout.CheckpointTag,
+                new Vector3(points[i].x, points[i].y, 0f), new Vector2(LevelLayout.CheckpointWidth, LevelLayout.CheckpointHeight));
+            cp.GetComponent<BoxCollider>()!.center = new Vector3(0f, LevelLayout.CheckpointHeight * 0.5f, 0f);
+            cp.AddComponent<CheckPointAI>();
+        }
+    }
+
     private static void Checkpoints(Transform parent, IReadOnlyList<Vector2> points)
     {
         for (int i = 0; i < points.Count; i++) LevelMarkers.Checkpoint(parent, i + 1, points[i]);
@@ -113,7 +126,8 @@ public static class LevelBuilder
         for (int i = 0; i < zones.Count; i++)
         {
             LevelBox b = zones[i].Box;
-            Trigger(parent, $"CameraZone {i + 1}", LevelLayout.CameraZoneTag, new Vector3(b.Center.x, b.Center.y, 0f), b.Size);
+            GameObject zone = Trigger(parent, $"CameraZone {i + 1}", LevelLayout.CameraZoneTag, new Vector3(b.Center.x, b.Center.y, 0f), b.Size);
+            CameraZoneBuilder.Add(zone, zones[i]);
         }
     }
 

@@ -8,11 +8,11 @@ public static class LevelLayout
 {
     // Children of the level root, in this order.
     public const int TerrainChild = 0, CheckpointsChild = 1, FinishChild = 2, FinishPositionChild = 3,
-        KillZonesChild = 4, HazardsChild = 5, PropsChild = 6, CameraZonesChild = 7, DressingChild = 8, StartChild = 9;
+        KillZonesChild = 4, HazardsChild = 5, PropsChild = 6, CameraZonesChild = 7, DressingChild = 8, StartChild = 9, AiCheckpointsChild = 10;
 
     public const string Terrain = "Terrain", Checkpoints = "Checkpoints", Finish = "Finish",
         FinishPosition = "FinishPosition", KillZones = "KillZones", Hazards = "Hazards", Props = "Props",
-        CameraZones = "CameraZones", Dressing = "Dressing", Start = "Start";
+        CameraZones = "CameraZones", Dressing = "Dressing", Start = "Start", AiCheckpoints = "AiCheckpoints";
 
     public const string GroundTag = "Ground", CheckpointTag = "Checkpoint", FinishTag = "Finish",
         FinishPositionTag = "FinishPosition", CrashTag = "Crash", MudTag = "Mud", PropsTag = "props";

@@ -16,7 +16,7 @@ public static class MainMenuScene
 
     public static void Build()
     {
-        MenuBackdrop.Build();
+        (GameObject menuCamera, GameObject backdrop) = MenuBackdrop.Build();
         var controller = new GameObject("UIHandler");
         UIHandler ui = controller.AddComponent<UIHandler>();
         MenuMusic music = controller.AddComponent<MenuMusic>();
@@ -33,6 +33,7 @@ public static class MainMenuScene
         steps[ExitStep] = MainMenuPanels.ExitQuestion(screens.transform, ui);
         steps[MainStep] = MainMenuPanels.MainMenu(screens.transform, ui);
         steps[GarageStep] = BuildGarageStep(screens.transform, ui);
+        GaragePanels.Build(steps[GarageStep]!.transform, ui, popups.transform, menuCamera, backdrop);
         steps[ModeStep] = MainMenuPanels.ModeChoice(screens.transform, ui);
         steps[LevelStep] = LevelGridPanels.Build(screens.transform, ui, popups.transform);
         for (int i = 0; i < steps.Length; i++) steps[i]!.SetActive(i == MainStep);
@@ -40,6 +41,9 @@ public static class MainMenuScene
 
         ui.extraUIPanels = new GameObject?[] { SettingsPanelBuilder.Build(sides.transform, ui, music.source) };
         MenuPopupPanels.Build(popups.transform, ui);
+        DailyRewardPanels.Build(sides.transform, ui);
+        ProfileCreator profile = ProfilePanel.Build(sides.transform);
+        MainMenuCorner.Build(steps[MainStep]!.transform, ui, profile);
         ButtonAudioBuilder.Menu();
         var labels = new System.Collections.Generic.List<Text?>();
         for (int i = 0; i < steps.Length; i++)

@@ -29,10 +29,10 @@ public static class SplashScene
     public static void Title(Transform root)
     {
         UiBlocks.Label(root, "Title", "RIDGEBACK", 168, bold: true, TextAnchor.MiddleCenter, UiBlocks.Middle,
-            new Vector2(0f, 200f), new Vector2(1600f, 220f));
-        UiBlocks.Picture(root, "Title Bar", PanelArt.Pill, UiPalette.Mountain, UiBlocks.Middle, new Vector2(0f, 80f), new Vector2(260f, 14f));
+            new Vector2(0f, 330f), new Vector2(1600f, 220f));
+        UiBlocks.Picture(root, "Title Bar", PanelArt.Pill, UiPalette.Mountain, UiBlocks.Middle, new Vector2(0f, 222f), new Vector2(260f, 14f));
         UiBlocks.Label(root, "Tagline", "TRIAL  ·  STUNTS  ·  RACES", 44, bold: true, TextAnchor.MiddleCenter, UiBlocks.Middle,
-            new Vector2(0f, 20f), new Vector2(1400f, 70f), UiPalette.SoftInk);
+            new Vector2(0f, 178f), new Vector2(1400f, 60f), UiPalette.SoftInk);
     }
 
     private static GameObject LoadingPanel(Transform root, float callingTime)
@@ -55,7 +55,9 @@ public static class SplashScene
 
     private static GameObject PrivacyPanel(Transform root, SplashController splash)
     {
-        ModalPanel notice = MenuWidgets.Notice(root, "PrivicyPanel", "YOUR PRIVACY", PrivacyText, new Vector2(1200f, 700f), UiPalette.Mountain);
+        // Below the title, which stays in view above the notice.
+        ModalPanel notice = MenuWidgets.Notice(root, "PrivicyPanel", "YOUR PRIVACY", PrivacyText, new Vector2(1200f, 640f), UiPalette.Mountain);
+        notice.Window.anchoredPosition = new Vector2(0f, -170f);
         UiButtons.Secondary(notice.Content, "Policy", "PRIVACY POLICY", null, UiBlocks.Bottom, new Vector2(-250f, 70f), 440f, splash.OPenPrivicyLink);
         Button accept = UiButtons.Primary(notice.Content, "Accept", "ACCEPT", IconArt.Play, UiPalette.Mountain, UiBlocks.Bottom,
             new Vector2(250f, 70f), 400f, splash.PrivicyAccept);

@@ -20,8 +20,8 @@ public static class StartCounterBuilder
         RectTransform ready = UiPanels.Window(root.transform, "Get Ready", UiBlocks.Middle, new Vector2(0f, 150f), new Vector2(640f, 160f));
         UiBlocks.Label(ready.transform, "Title", "GET READY", 80, bold: true, TextAnchor.MiddleCenter, UiBlocks.Middle, new Vector2(0f, 8f), new Vector2(600f, 110f));
         Image bar = UiBlocks.Picture(root.transform, "Ready Accent", PanelArt.Pill, accent, UiBlocks.Middle, new Vector2(0f, 50f), new Vector2(140f, 12f));
-        RectTransform gas = Hint(root.transform, "Hint Gas", "HOLD GAS TO RIDE", new Vector2(-250f, -40f));
-        RectTransform pause = Hint(root.transform, "Hint Pause", "ESC PAUSES", new Vector2(250f, -40f));
+        RectTransform gas = Hint(root.transform, "Hint Gas", "HOLD GAS TO RIDE", new Vector2(-250f, -330f));
+        RectTransform pause = Hint(root.transform, "Hint Pause", "ESC PAUSES", new Vector2(250f, -330f));
         count.ThreeTwoOneGo = new GameObject?[] { ready.gameObject, bar.gameObject, gas.gameObject, pause.gameObject };
 
         count.ThreeTwoOneGoUI = new GameObject?[Captions.Length];
@@ -66,7 +66,7 @@ public static class StartCounterBuilder
 
     private static RectTransform Box(Transform parent, string name)
     {
-        RectTransform box = UiBlocks.Rect(parent, name, UiBlocks.Middle, new Vector2(0f, 80f), new Vector2(720f, 460f));
+        RectTransform box = UiBlocks.Rect(parent, name, UiBlocks.Middle, new Vector2(0f, 200f), new Vector2(720f, 460f)); // above the rider
         CaptionPop pop = box.gameObject.AddComponent<CaptionPop>();
         pop.group = box.gameObject.AddComponent<CanvasGroup>();
         return box;

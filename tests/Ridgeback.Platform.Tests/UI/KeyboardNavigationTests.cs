@@ -108,4 +108,32 @@ public sealed class KeyboardNavigationTests
         Tap(ui, KeyCode.DownArrow);
         Assert.Same(on, ui.Ui.KeyboardFocus);
     }
+
+    [Fact]
+    public void Moving_the_focus_along_a_scrolled_list_brings_each_control_into_view()
+    {
+        using var ui = new UiFixture();
+        ScrollRect view = UiFactory.CreateScrollView("List", ui.Canvas.transform, horizontal: true, vertical: false);
+        view.GetComponent<RectTransform>()!.sizeDelta = new Vector2(700f, 200f);
+        RectTransform content = view.content!;
+        content.sizeDelta = new Vector2(10 * 250f, 200f);
+        for (int i = 0; i < 10; i++)
+        {
+            Button b = ui.Button("Item " + i, new Vector2(125f + 250f * i, -100f), new Vector2(200f, 150f), content.transform);
+            b.rectTransform.anchorMin = b.rectTransform.anchorMax = new Vector2(0f, 1f);
+        }
+        ui.Step();
+
+        Tap(ui, KeyCode.RightArrow);
+        for (int i = 0; i < 7; i++) Tap(ui, KeyCode.RightArrow);
+        Selectable focused = ui.Ui.KeyboardFocus!;
+        Assert.Equal("Item 7", focused.name);
+        var corners = new Vector3[4];
+        focused.rectTransform.GetWorldCorners(corners);
+        var viewCorners = new Vector3[4];
+        view.viewport!.GetWorldCorners(viewCorners);
+        Assert.True(corners[0].x >= viewCorners[0].x - 0.5f && corners[2].x <= viewCorners[2].x + 0.5f,
+            $"item at {corners[0].x}..{corners[2].x}, view {viewCorners[0].x}..{viewCorners[2].x}");
+        Assert.True(content.anchoredPosition.x < 0f);
+    }
 }

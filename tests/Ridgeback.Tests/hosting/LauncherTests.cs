@@ -46,6 +46,8 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--window", "100x100", "--headless", "--frames", "5")] // smaller than the least window
     [InlineData("--window", "1920by1080", "--headless", "--frames", "5")]
     [InlineData("--window", "-1280x720", "--headless", "--frames", "5")]
+    [InlineData("--frame-time", "0", "--headless", "--frames", "5")]
+    [InlineData("--frame-time", "0.5", "--headless", "--frames", "5")]
     public void Bad_command_lines_exit_with_code_2(params string[] args)
     {
         Assert.Equal(2, Launcher.Run(args));

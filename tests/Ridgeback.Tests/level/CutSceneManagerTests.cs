@@ -113,4 +113,18 @@ public sealed class CutSceneManagerTests
 
         Assert.InRange(Time.realtimeSinceStartupAsDouble - start, 2.0 + 0.7 + 4.5 - 1e-3, 2.0 + 0.7 + 4.5 + 2 * Frame);
     }
+
+    [Fact]
+    public void The_scene_s_level_complete_camera_switches_its_body_between_held_and_physical()
+    {
+        using HeadlessHost host = Mountain(1);
+        LevelCompleteCamera point = EngineObject.FindObjectOfType<LevelCompleteCamera>()!;
+        Rigidbody body = point.GetComponent<Rigidbody>()!;
+        Assert.True(body.isKinematic);
+
+        point.IskinamaticFalse();
+        Assert.False(body.isKinematic);
+        point.IskinamaticTrue();
+        Assert.True(body.isKinematic);
+    }
 }

@@ -18,7 +18,8 @@ public class LevelBuilderTests
         Assert.Equal("Level mountain-01", root.name);
         var names = new List<string>();
         for (int i = 0; i < root.transform.childCount; i++) names.Add(root.transform.GetChild(i).name);
-        Assert.Equal(new[] { "Terrain", "Checkpoints", "Finish", "FinishPosition", "KillZones", "Hazards", "Props", "CameraZones", "Dressing", "Start" }, names);
+        Assert.Equal(new[] { "Terrain", "Checkpoints", "Finish", "FinishPosition", "KillZones", "Hazards", "Props", "CameraZones", "Dressing", "Start", "AiCheckpoints" }, names);
+        Assert.Equal(LevelLayout.AiCheckpointsChild, names.IndexOf(LevelLayout.AiCheckpoints));
         Assert.Equal(LevelLayout.StartChild, names.IndexOf(LevelLayout.Start));
         Assert.Equal(LevelLayout.FinishPositionChild, names.IndexOf(LevelLayout.FinishPosition));
     }

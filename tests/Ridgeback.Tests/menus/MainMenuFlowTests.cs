@@ -274,3 +274,30 @@ public sealed class MainMenuFlowTests
         }
     }
 }
+
+public sealed class MenuMusicTests
+{
+    [Fact]
+    public void The_menu_plays_two_made_looping_tracks_in_turn_through_the_music_mixer()
+    {
+        using var game = new MenuDriver(GameScenes.Menu);
+        game.Host.Step();
+        MenuMusic music = EngineObject.FindObjectOfType<MenuMusic>()!;
+        AudioSource source = music.source!;
+        Assert.Same(AudioMixers.MusicGroup, source.outputAudioMixerGroup);
+        Assert.True(source.isPlaying && source.loop);
+        Assert.Same(MusicTracks.MorningRidge, source.clip);
+        float first = MusicTracks.MorningRidge.length;
+        Assert.InRange(first, 15f, 30f);
+
+        // Each track also loops without a seam: its last sample leads into its first.
+        var samples = new float[MusicTracks.CanyonRun.samples];
+        MusicTracks.CanyonRun.GetData(samples, 0);
+        Assert.True(System.MathF.Abs(samples[^1] - samples[0]) < 0.2f);
+
+        game.Run(first * MenuMusic.RoundsPerTrack + 0.1f);
+        Assert.Equal(1, music.CurrentTrack);
+        Assert.Same(MusicTracks.CanyonRun, source.clip);
+        Assert.True(source.isPlaying);
+    }
+}

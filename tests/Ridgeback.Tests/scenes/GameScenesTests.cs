@@ -9,7 +9,7 @@ public class GameScenesTests
     public void The_game_scenes_hold_their_build_indexes_and_the_test_scenes_come_after()
     {
         Assert.Equal(
-            new[] { "Splash", "MainMenuBackup", "MountainMode", "DesertMode", "MultiPlayerMode", "VivavoDemo", ShowcaseScene.Name, RideTestScene.Name, PanelsPreviewScene.Name, LevelTestScene.Name, MenuPreviewScene.Name, RideTestScene.DoubleName },
+            new[] { "Splash", "MainMenuBackup", "MountainMode", "DesertMode", "MultiPlayerMode", "VivavoDemo", ShowcaseScene.Name, RideTestScene.Name, PanelsPreviewScene.Name, LevelTestScene.Name, MenuPreviewScene.Name, RideTestScene.DoubleName, GaragePreviewScene.Name, AdsPreviewScene.Name },
             GameScenes.Build().Names);
     }
 
@@ -21,7 +21,8 @@ public class GameScenesTests
         host.Step();
 
         Assert.Equal("MainMenuBackup", SceneManager.GetActiveScene().name);
-        Assert.Null(EngineObject.FindObjectOfType<Motorcycle_Controller>());
+        // The garage's display bikes stand still: no bike rides in the menu.
+        foreach (Motorcycle_Controller bike in EngineObject.FindObjectsOfType<Motorcycle_Controller>()) Assert.False(bike.isActiveAndEnabled);
     }
 
     [Fact]

@@ -34,7 +34,8 @@ public sealed class CrossSceneStateTests
         yield return new("Checkpoint.lastPoint", () => Checkpoint.lastPoint = Somewhere, () => Checkpoint.lastPoint, Vector3.zero);
         yield return new("Checkpoint.CheckPointCounter", () => Checkpoint.CheckPointCounter = 3, () => Checkpoint.CheckPointCounter, 0);
         yield return new("Checkpoint.scoreAtLastPoint", () => Checkpoint.scoreAtLastPoint = 3, () => Checkpoint.scoreAtLastPoint, 0);
-        yield return new("CheckPointAI.lastPointAI_z", () => CheckPointAI.lastPointAI_z = 3f, () => CheckPointAI.lastPointAI_z, 0f);
+        yield return new("CheckPointAI.lastPointAI", () => CheckPointAI.lastPointAI = Somewhere, () => CheckPointAI.lastPointAI, Vector3.zero);
+        yield return new("CheckPointAI.IsPointStoredAI", () => CheckPointAI.IsPointStoredAI = true, () => CheckPointAI.IsPointStoredAI, false);
         yield return new("CheckPointAI.scoreAtLastPointAI", () => CheckPointAI.scoreAtLastPointAI = 3, () => CheckPointAI.scoreAtLastPointAI, 0);
         yield return new("Respawn.lives", () => Respawn.lives = 0, () => Respawn.lives, 2);
         yield return new("Respawn.fromRespwn", () => Respawn.fromRespwn = true, () => Respawn.fromRespwn, false);

@@ -7,7 +7,8 @@ namespace Ridgeback.Platform;
 
 /// <summary>
 /// The mesh shader: colour, times a texture in the textured variant, lit per vertex by one
-/// directional light plus ambient light, with optional linear fog by distance per pixel, and
+/// directional light plus ambient light, with optional linear fog by distance, both worked out per
+/// vertex (a software renderer pays for every instruction of every pixel), and
 /// texture offset and scale. Materials without a texture use the plain variant, which reads no
 /// texture: a software renderer pays dearly for every texture read. A value goes to the GPU only
 /// when it differs from the one already there.
@@ -25,15 +26,19 @@ internal sealed class RaylibLitShader
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambient;
+        uniform vec3 viewPosition;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
         out vec2 fragTexCoord;
         out vec3 fragLight;
-        out vec3 fragPosition;
+        out float fragFog;
         void main()
         {
             fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
             vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragLight = ambient + sunColor * max(dot(normal, -sunDirection), 0.0);
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            float distance = length(vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition);
+            fragFog = fogColor.a * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -41,12 +46,10 @@ internal sealed class RaylibLitShader
     private const string FragmentSource = """
         in vec2 fragTexCoord;
         in vec3 fragLight;
-        in vec3 fragPosition;
+        in float fragFog;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPosition;
         uniform vec4 fogColor;
-        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
@@ -56,9 +59,7 @@ internal sealed class RaylibLitShader
             vec4 base = colDiffuse;
         #endif
             vec3 lit = base.rgb * fragLight;
-            float distance = length(fragPosition - viewPosition);
-            float fog = fogColor.a * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor.rgb, fog), base.a);
+            finalColor = vec4(mix(lit, fogColor.rgb, fragFog), base.a);
         }
         """;
 

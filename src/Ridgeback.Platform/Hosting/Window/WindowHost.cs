@@ -59,7 +59,7 @@ public static class WindowHost
                 Raylib.BeginDrawing();
                 antialiasing.BeginFrame(QualitySettings.GetQualityLevel());
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                engine.Tick(Raylib.GetFrameTime());
+                engine.Tick(options.FrameTime ?? Raylib.GetFrameTime());
                 antialiasing.Resolve();
                 frames++;
                 bool last = options.Frames.HasValue && frames >= options.Frames.Value;

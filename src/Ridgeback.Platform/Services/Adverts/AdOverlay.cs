@@ -61,7 +61,12 @@ public sealed class AdOverlay : Behaviour
 
     private void ShowBanners(IReadOnlyList<BannerView> banners)
     {
-        while (_slots.Count < banners.Count) _slots.Add(NewSlot(_slots.Count));
+        while (_slots.Count < banners.Count)
+        {
+            _slots.Add(NewSlot(_slots.Count));
+            // A full-screen advert covers the banners too.
+            _full!.transform.SetAsLastSibling();
+        }
         for (int i = 0; i < _slots.Count; i++)
         {
             BannerSlot slot = _slots[i];

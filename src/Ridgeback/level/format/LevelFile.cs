@@ -27,6 +27,8 @@ public sealed class LevelFile
     public required IReadOnlyList<Vector2> AiStarts { get; init; }
     /// <summary>Points on the ground, left to right; a restart puts the bike on the last one crossed.</summary>
     public required IReadOnlyList<Vector2> Checkpoints { get; init; }
+    /// <summary>A race's checkpoints of the computer riders, left to right: a restart puts them on the last one passed.</summary>
+    public required IReadOnlyList<Vector2> AiCheckpoints { get; init; }
     public required FinishLine Finish { get; init; }
     /// <summary>Volumes that end the run when the rider falls into them.</summary>
     public required IReadOnlyList<LevelBox> KillZones { get; init; }

@@ -22,6 +22,15 @@ public static class LevelParser
     {
         var r = new LevelReader(fileName);
         (int mode, int number) = NameParts(fileName, r);
+        return Parse(r, fileName, json, mode, number);
+    }
+
+    /// <summary>A level outside the career and race lists (the demo), read by the rules of <paramref name="mode"/> under the number 0.</summary>
+    public static (LevelFile? Level, IReadOnlyList<string> Faults) ParseOutsideModes(string fileName, string json, int mode) =>
+        Parse(new LevelReader(fileName), fileName, json, mode, 0);
+
+    private static (LevelFile? Level, IReadOnlyList<string> Faults) Parse(LevelReader r, string fileName, string json, int mode, int number)
+    {
         JsonDocument doc;
         try
         {
@@ -55,7 +64,7 @@ public static class LevelParser
     private static LevelFile? Read(JsonElement root, LevelReader r, string fileName, int mode, int number)
     {
         const string P = "$";
-        if (!r.Object(root, P, "format", "name", "terrain", "start", "aiStarts", "checkpoints", "finish",
+        if (!r.Object(root, P, "format", "name", "terrain", "start", "aiStarts", "checkpoints", "aiCheckpoints", "finish",
                 "killZones", "hazards", "props", "cameraZones", "cutscene", "dressing"))
             return null;
         int? format = r.Whole(root, P, "format", 0, int.MaxValue);
@@ -68,6 +77,7 @@ public static class LevelParser
         Vector2? start = r.Point(root, P, "start");
         List<Vector2> aiStarts = AiStarts(root, r, mode);
         List<Vector2> checkpoints = Points(root, r, "checkpoints");
+        List<Vector2> aiCheckpoints = AiCheckpoints(root, r, mode);
         FinishLine? finish = Finish(root, r);
         List<LevelBox> killZones = Boxes(root, r, "killZones", angled: false);
         List<LevelBox> hazards = Boxes(root, r, "hazards", angled: true);
@@ -78,12 +88,17 @@ public static class LevelParser
 
         if (start != null && finish != null && finish.At.x <= start.Value.x)
             r.Fault("$.finish.at", $"the finish (x = {LevelReader.Show(finish.At.x)}) lies before the start (x = {LevelReader.Show(start.Value.x)}): the finish must be to the right of the start");
-        else if (start != null && finish != null) CheckpointOrder(checkpoints, start.Value.x, finish.At.x, r);
+        else if (start != null && finish != null)
+        {
+            CheckpointOrder(checkpoints, "checkpoints", start.Value.x, finish.At.x, r);
+            CheckpointOrder(aiCheckpoints, "aiCheckpoints", start.Value.x, finish.At.x, r);
+        }
         if (terrain != null && terrain.Count > 0)
         {
             if (start != null) OnGround(terrain, start.Value, "$.start", r);
             for (int i = 0; i < aiStarts.Count; i++) OnGround(terrain, aiStarts[i], LevelReader.Item("$.aiStarts", i), r);
             for (int i = 0; i < checkpoints.Count; i++) OnGround(terrain, checkpoints[i], LevelReader.Item("$.checkpoints", i) + ".at", r);
+            for (int i = 0; i < aiCheckpoints.Count; i++) OnGround(terrain, aiCheckpoints[i], LevelReader.Item("$.aiCheckpoints", i) + ".at", r);
             if (finish != null)
             {
                 OnGround(terrain, finish.At, "$.finish.at", r);
@@ -94,7 +109,7 @@ public static class LevelParser
         return new LevelFile
         {
             Source = Path.GetFileName(fileName), Mode = mode, Number = number, Name = name!, Terrain = terrain!,
-            Start = start!.Value, AiStarts = aiStarts, Checkpoints = checkpoints, Finish = finish!,
+            Start = start!.Value, AiStarts = aiStarts, Checkpoints = checkpoints, AiCheckpoints = aiCheckpoints, Finish = finish!,
             KillZones = killZones, Hazards = hazards, Props = props, CameraZones = zones, Cutscene = cutscene, Dressing = dressing!,
         };
     }
@@ -249,11 +264,20 @@ public static class LevelParser
         return points;
     }
 
-    private static void CheckpointOrder(List<Vector2> checkpoints, float startX, float finishX, LevelReader r)
+    /// <summary>The computer riders' checkpoints of a race: where a restart puts them; an error outside races.</summary>
+    private static List<Vector2> AiCheckpoints(JsonElement root, LevelReader r, int mode)
+    {
+        if (mode == LevelModes.Race) return Points(root, r, "aiCheckpoints");
+        if (root.TryGetProperty("aiCheckpoints", out _))
+            r.Fault("$.aiCheckpoints", "only races have AI riders, so only races have AI checkpoints; leave the field out");
+        return new List<Vector2>();
+    }
+
+    private static void CheckpointOrder(List<Vector2> checkpoints, string field, float startX, float finishX, LevelReader r)
     {
         for (int i = 0; i < checkpoints.Count; i++)
         {
-            string path = LevelReader.Item("$.checkpoints", i) + ".at";
+            string path = LevelReader.Item("$." + field, i) + ".at";
             float x = checkpoints[i].x;
             if (i > 0 && x <= checkpoints[i - 1].x)
                 r.Fault(path, $"checkpoints are out of order: x = {LevelReader.Show(x)} is not beyond checkpoint {i - 1} (x = {LevelReader.Show(checkpoints[i - 1].x)}); list them left to right");
@@ -340,8 +364,6 @@ public static class LevelParser
         return props;
     }
 
-    private static readonly string[] CameraZoneKinds = { "view" };
-
     private static List<CameraZone> CameraZones(JsonElement root, LevelReader r)
     {
         var zones = new List<CameraZone>();
@@ -350,17 +372,50 @@ public static class LevelParser
         for (int i = 0; i < items.Count; i++)
         {
             string path = LevelReader.Item("$.cameraZones", i);
-            LevelBox? box = Box(items[i], path, r, angled: false, "kind", "distance", "height", "angle", "speed");
-            if (box == null) continue;
-            string? kind = r.OneOf(items[i], path, "kind", CameraZoneKinds);
-            float? distance = r.Number(items[i], path, "distance", min: 2f, max: 60f);
-            float? height = r.Number(items[i], path, "height", min: -10f, max: 30f);
-            float? angle = r.Number(items[i], path, "angle", required: false, min: -90f, max: 90f);
-            float? speed = r.Number(items[i], path, "speed", required: false, min: 0.001f, max: 1f);
-            if (kind != null && distance != null && height != null)
-                zones.Add(new CameraZone(box.Value, distance.Value, height.Value, angle ?? 0f, speed ?? 0.01f));
+            CameraZone? zone = CameraZoneOf(items[i], path, r);
+            if (zone != null) zones.Add(zone);
         }
         return zones;
+    }
+
+    /// <summary>One zone; each kind takes its own fields, so a field of another kind is a typo and a fault.</summary>
+    private static CameraZone? CameraZoneOf(JsonElement e, string path, LevelReader r)
+    {
+        string? kind = e.ValueKind == JsonValueKind.Object ? r.OneOf(e, path, "kind", CameraZoneKinds.Names) : null;
+        string[] fields = kind switch
+        {
+            CameraZoneKinds.View => new[] { "kind", "distance", "height", "angle", "speed" },
+            CameraZoneKinds.SpeedUp or CameraZoneKinds.Brake => new[] { "kind", "bikeSpeed" },
+            CameraZoneKinds.Throw => new[] { "kind", "push", "throw", "multiplier", "delay" },
+            CameraZoneKinds.Halt => new[] { "kind", "camera" },
+            _ => new[] { "kind" },
+        };
+        LevelBox? box = Box(e, path, r, angled: false, fields);
+        if (box == null || kind == null) return null;
+        switch (kind)
+        {
+            case CameraZoneKinds.View:
+                float? distance = r.Number(e, path, "distance", min: 2f, max: 60f);
+                float? height = r.Number(e, path, "height", min: -10f, max: 30f);
+                float? angle = r.Number(e, path, "angle", required: false, min: -90f, max: 90f);
+                float? speed = r.Number(e, path, "speed", required: false, min: 0.001f, max: 1f);
+                return distance != null && height != null ? new CameraZone(box.Value, distance.Value, height.Value, angle ?? 0f, speed ?? 0.01f) : null;
+            case CameraZoneKinds.SpeedUp or CameraZoneKinds.Brake:
+                int? cap = r.Whole(e, path, "bikeSpeed", min: 0, max: 200, required: false);
+                return new CameraZone(box.Value, 0f, 0f, 0f, 0f) { Kind = kind, BikeSpeed = cap ?? 60 };
+            case CameraZoneKinds.Throw:
+                float? push = r.Number(e, path, "push", required: false, min: -500f, max: 500f);
+                float? sideways = r.Number(e, path, "throw", required: false, min: -500f, max: 500f);
+                float? multiplier = r.Number(e, path, "multiplier", required: false, min: 0f, max: 10f);
+                float? delay = r.Number(e, path, "delay", required: false, min: 0f, max: 10f);
+                return new CameraZone(box.Value, 0f, 0f, 0f, 0f)
+                    { Kind = kind, Push = push ?? 0f, Throw = sideways ?? 0f, Multiplier = multiplier ?? 1f, Delay = delay ?? 0f };
+            case CameraZoneKinds.Halt:
+                Vector3? camera = r.Point3(e, path, "camera");
+                return camera != null ? new CameraZone(box.Value, 0f, 0f, 0f, 0f) { Kind = kind, Camera = camera.Value } : null;
+            default:
+                return new CameraZone(box.Value, 0f, 0f, 0f, 0f) { Kind = kind };
+        }
     }
 
     private static List<CutsceneKey> Cutscene(JsonElement root, LevelReader r, int mode, int number)

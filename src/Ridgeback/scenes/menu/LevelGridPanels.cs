@@ -21,7 +21,7 @@ public static class LevelGridPanels
     {
         RectTransform step = MenuWidgets.Step(parent, "Level Selection");
         step.gameObject.SetActive(false); // the component below wakes when the step is first shown
-        MenuWidgets.Header(step.transform, "SELECT LEVEL", UiPalette.Mountain, ui.PreviousButton);
+        Image accentBar = MenuWidgets.Header(step.transform, "SELECT LEVEL", UiPalette.Mountain, ui.PreviousButton);
         MenuWidgets.CashPill(step.transform);
         LevelSelection levels = step.gameObject.AddComponent<LevelSelection>();
         levels.LevelFee = (int[])RaceFees.Clone();
@@ -30,6 +30,12 @@ public static class LevelGridPanels
         GameObject desert = CareerGrid(step.transform, levels, 1, DesertLevels, "DESERT", out levels.Levels2, out levels.ScrollerBar2, out levels.Glow2, out levels.Flare2);
         GameObject race = RaceRow(step.transform, levels, out levels.Levels3, out levels.ScrollerBar3);
         ui.LevelSectionsContent = new GameObject?[] { mountain, desert, race };
+        for (int i = 0; i < 3; i++)
+        {
+            ModeAccent follow = ui.LevelSectionsContent[i]!.AddComponent<ModeAccent>();
+            follow.bar = accentBar;
+            follow.accent = UiPalette.Accent(i);
+        }
         int mode = PlayerPrefs.GetInt(SavedKeys.ModeType);
         for (int i = 0; i < 3; i++) ui.LevelSectionsContent[i]!.SetActive(i == mode);
         levels.LoadingScreen = MenuPopupPanels.LoadingOverlay(overlays);

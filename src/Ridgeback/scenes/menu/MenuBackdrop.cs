@@ -5,7 +5,8 @@ namespace Ridgeback;
 /// <summary>The camera and the painted ridges behind the splash and the menu.</summary>
 public static class MenuBackdrop
 {
-    public static void Build()
+    /// <summary>Builds both; returns the camera and the ridges' canvas (the garage's showroom takes their place).</summary>
+    public static (GameObject Camera, GameObject Backdrop) Build()
     {
         var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         Camera camera = go.AddComponent<Camera>();
@@ -19,5 +20,6 @@ public static class MenuBackdrop
         Image shade = UiBlocks.Fill(back.transform, "Shade").gameObject.AddComponent<Image>();
         shade.color = new Color(0.02f, 0.04f, 0.06f, 0.28f);
         shade.raycastTarget = false;
+        return (go, back.gameObject);
     }
 }

@@ -53,7 +53,8 @@ public static class MenuPopupPanels
     /// <summary>A pill across the top that says so, shown for two seconds.</summary>
     private static GameObject ComingSoon(Transform parent)
     {
-        RectTransform pill = UiBlocks.Rect(parent, "ComingSoonText", UiBlocks.Top, new Vector2(0f, -60f), new Vector2(760f, 110f));
+        // At the right, where the main menu leaves room, so it covers neither the title nor the buttons.
+        RectTransform pill = UiBlocks.Rect(parent, "ComingSoonText", new Vector2(1f, 0.5f), new Vector2(-80f, 40f), new Vector2(760f, 110f));
         UiBlocks.Picture(pill.transform, "Shadow", PanelArt.Shadow, UiPalette.Shadow, UiBlocks.Middle, new Vector2(0f, -10f), new Vector2(820f, 170f));
         UiBlocks.Picture(pill.transform, "Face", PanelArt.Pill, UiPalette.PanelFace, UiBlocks.Middle, Vector2.zero, new Vector2(760f, 110f));
         UiBlocks.Picture(pill.transform, "Icon", IconArt.Clock, UiPalette.Race, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(62f, 62f));
@@ -70,6 +71,7 @@ public static class MenuPopupPanels
         ModalPanel panel = MenuWidgets.Notice(parent, "LessCashPanel", "NOT ENOUGH CASH",
             "This race's entry costs more than you have. Win levels to earn more, or watch a video to ride for free.",
             new Vector2(1100f, 680f), UiPalette.Danger);
+        Stake(panel, showCash: true);
         UiButtons.Secondary(panel.Content, "Close", "CLOSE", IconArt.Close, UiBlocks.Bottom, new Vector2(-230f, 60f), 340f, ui.LessCashPanelFalse);
         Button video = UiButtons.Primary(panel.Content, "Video", "WATCH VIDEO", IconArt.Video, UiPalette.Race, UiBlocks.Bottom, new Vector2(210f, 60f), 440f, () =>
         {
@@ -85,6 +87,7 @@ public static class MenuPopupPanels
     {
         ModalPanel panel = MenuWidgets.Notice(parent, "SearchingPanel", "READY TO RACE?",
             "The entry is paid when the race starts; the winner takes the pot.", new Vector2(1100f, 680f), UiPalette.Race);
+        Stake(panel, showCash: false);
         UiButtons.Secondary(panel.Content, "Cancel", "CANCEL", IconArt.Close, UiBlocks.Bottom, new Vector2(-230f, 60f), 340f, ui.SearchingPanelFalse);
         Button go = UiButtons.Primary(panel.Content, "Quick Play", "QUICK PLAY", IconArt.Play, UiPalette.Race, UiBlocks.Bottom, new Vector2(210f, 60f), 440f, () =>
         {
@@ -93,6 +96,15 @@ public static class MenuPopupPanels
         });
         panel.Root.GetComponent<NavigationScope>()!.firstSelected = go;
         return panel.Root;
+    }
+
+    /// <summary>The chosen race's stake in gold under the panel's text.</summary>
+    private static void Stake(ModalPanel panel, bool showCash)
+    {
+        RaceStakeLabel stake = panel.Root.AddComponent<RaceStakeLabel>();
+        stake.showCash = showCash;
+        stake.label = UiBlocks.Label(panel.Content, "Stake", "", 40, bold: true, TextAnchor.MiddleCenter, UiBlocks.Middle,
+            new Vector2(0f, -70f), new Vector2(1000f, 60f), UiPalette.Gold);
     }
 
     private static GameObject Rivals(Transform parent, string name, string title, float seconds)

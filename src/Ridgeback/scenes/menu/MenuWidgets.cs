@@ -19,14 +19,13 @@ public static class MenuWidgets
         return root;
     }
 
-    /// <summary>A header across the top: a round back button, the title in the accent, and room at the right.</summary>
-    public static Text Header(Transform step, string title, Color accent, Action onBack)
+    /// <summary>A header across the top: a round back button, the title, and its accent bar (returned) under it.</summary>
+    public static Image Header(Transform step, string title, Color accent, Action onBack)
     {
         UiButtons.Icon(step, "Back", MenuArt.Back, UiBlocks.TopLeft, new Vector2(60f, -40f), 110f, onBack);
-        Text heading = UiBlocks.Label(step, "Title", title, 72, bold: true, TextAnchor.MiddleLeft,
+        UiBlocks.Label(step, "Title", title, 72, bold: true, TextAnchor.MiddleLeft,
             UiBlocks.TopLeft, new Vector2(200f, -40f), new Vector2(1000f, 110f));
-        UiBlocks.Picture(step, "Accent", PanelArt.Pill, accent, UiBlocks.TopLeft, new Vector2(204f, -148f), new Vector2(140f, 12f));
-        return heading;
+        return UiBlocks.Picture(step, "Accent", PanelArt.Pill, accent, UiBlocks.TopLeft, new Vector2(204f, -148f), new Vector2(140f, 12f));
     }
 
     /// <summary>A pill at the top right holding a coin and the cash; returns the cash label.</summary>
@@ -94,7 +93,7 @@ public static class MenuWidgets
         ModalPanel panel = UiPanels.Modal(parent, name, title, size, accent);
         panel.Root.AddComponent<NavigationScope>();
         UiBlocks.Label(panel.Content, "Body", body, 38, bold: false, TextAnchor.MiddleCenter, UiBlocks.Middle,
-            new Vector2(0f, 30f), new Vector2(size.x - 120f, size.y - 420f), UiPalette.SoftInk);
+            new Vector2(0f, 60f), new Vector2(size.x - 120f, size.y - 460f), UiPalette.SoftInk);
         panel.Root.SetActive(false);
         return panel;
     }

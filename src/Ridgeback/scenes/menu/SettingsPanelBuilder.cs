@@ -9,7 +9,7 @@ public static class SettingsPanelBuilder
 
     public static GameObject Build(Transform parent, UIHandler ui, AudioSource? music)
     {
-        ModalPanel panel = UiPanels.Modal(parent, "Settings", "SETTINGS", new Vector2(1240f, 860f), UiPalette.Mountain);
+        ModalPanel panel = UiPanels.Modal(parent, "Settings", "SETTINGS", new Vector2(1240f, 720f), UiPalette.Mountain);
         NavigationScope scope = panel.Root.AddComponent<NavigationScope>();
         Transform c = panel.Content;
         Music_Quality settings = panel.Root.AddComponent<Music_Quality>();
@@ -19,21 +19,21 @@ public static class SettingsPanelBuilder
             .rectTransform.pivot = UiBlocks.TopRight;
 
         (settings.MusicSlider, settings.MusicSliderText, settings.MusicOnBtn, settings.MusicOffBtn) =
-            VolumeRow(c, "Music", MenuArt.Music, 180f, settings.Music_Controller, settings.MusicONChange, settings.MusicOFFChange);
+            VolumeRow(c, "Music", MenuArt.Music, 110f, settings.Music_Controller, settings.MusicONChange, settings.MusicOFFChange);
         (settings.SoundsSlider, settings.SoundSliderText, settings.SoundOnBtn, settings.SoundOffBtn) =
-            VolumeRow(c, "Sound", MenuArt.Sound, 20f, settings.Sounds_Controller, settings.SoundONChange, settings.SoundOFFChange);
+            VolumeRow(c, "Sound", MenuArt.Sound, -40f, settings.Sounds_Controller, settings.SoundONChange, settings.SoundOFFChange);
         scope.firstSelected = settings.MusicSlider;
 
-        Row(c, "Graphics", MenuArt.Gear, "GRAPHICS", -160f);
+        Row(c, "Graphics", MenuArt.Gear, "GRAPHICS", -200f);
         settings.Qualities = new GameObject?[QualityNames.Length];
         for (int i = 0; i < QualityNames.Length; i++)
         {
             Text choice = UiBlocks.Label(c, "Quality " + QualityNames[i], QualityNames[i], 44, bold: true, TextAnchor.MiddleCenter,
-                UiBlocks.Middle, new Vector2(170f, -160f), new Vector2(320f, 70f), UiPalette.Mountain);
+                UiBlocks.Middle, new Vector2(170f, -200f), new Vector2(320f, 70f), UiPalette.Mountain);
             settings.Qualities[i] = choice.gameObject;
         }
-        UiButtons.Icon(c, "Quality Down", MenuArt.Back, UiBlocks.Middle, new Vector2(-60f, -160f), 88f, settings.ShowPrevious);
-        UiButtons.Icon(c, "Quality Up", IconArt.Play, UiBlocks.Middle, new Vector2(400f, -160f), 88f, settings.ShowNext);
+        UiButtons.Icon(c, "Quality Down", MenuArt.Back, UiBlocks.Middle, new Vector2(-60f, -200f), 88f, settings.ShowPrevious);
+        UiButtons.Icon(c, "Quality Up", IconArt.Play, UiBlocks.Middle, new Vector2(400f, -200f), 88f, settings.ShowNext);
         panel.Root.SetActive(false);
         return panel.Root;
     }

@@ -12,6 +12,9 @@ public static class UiButtons
 {
     public const float Height = 104f;
 
+    /// <summary>Faces brighter than this (by luma) get dark captions.</summary>
+    private const float LightFace = 0.7f;
+
     private static readonly ColorBlock Tints = new()
     {
         normalColor = Color.white,
@@ -52,13 +55,17 @@ public static class UiButtons
         const float iconSize = 52f, gap = 16f;
         float captionWidth = width - 56f - (icon != null ? iconSize + gap : 0f);
         float left = -(captionWidth + (icon != null ? iconSize + gap : 0f)) * 0.5f;
+        // Dark ink on a light face (gold), white on the rest, so the caption always stands out.
+        bool lightFace = 0.299f * faceColor.r + 0.587f * faceColor.g + 0.114f * faceColor.b > LightFace;
+        Color ink = lightFace ? UiPalette.DarkInk : Color.white;
         if (icon != null)
         {
-            UiBlocks.Picture(rt.transform, "Icon", icon, Color.white, UiBlocks.Middle, new Vector2(left + iconSize * 0.5f, 0f), new Vector2(iconSize, iconSize));
+            UiBlocks.Picture(rt.transform, "Icon", icon, ink, UiBlocks.Middle, new Vector2(left + iconSize * 0.5f, 0f), new Vector2(iconSize, iconSize));
             left += iconSize + gap;
         }
-        UiBlocks.Label(rt.transform, "Text", caption, CaptionSize(caption, captionWidth), bold: true, TextAnchor.MiddleCenter,
-            UiBlocks.Middle, new Vector2(left + captionWidth * 0.5f, 0f), new Vector2(captionWidth, Height - 16f));
+        Text label = UiBlocks.Label(rt.transform, "Text", caption, CaptionSize(caption, captionWidth), bold: true, TextAnchor.MiddleCenter,
+            UiBlocks.Middle, new Vector2(left + captionWidth * 0.5f, 0f), new Vector2(captionWidth, Height - 16f), ink);
+        if (lightFace) label.GetComponent<Shadow>()!.enabled = false;
         return Wire(rt.gameObject, face, onClick);
     }
 

@@ -123,8 +123,8 @@ public static class UiPanels
     public static readonly Color RoundButtonFace = new(0.07f, 0.09f, 0.13f, 0.62f);
 
     /// <summary>
-    /// A clock reading "00:00:00" as three labels (minutes, seconds, hundredths) with colons
-    /// between, centred in a box of <paramref name="width"/>; returns the three labels.
+    /// A clock reading "00:00.00" as three labels (minutes, seconds, hundredths) with a colon and
+    /// a point between, centred in a box of <paramref name="width"/>; returns the three labels.
     /// </summary>
     public static Text[] ClockDigits(Transform parent, string name, Vector2 anchor, Vector2 position, float width, int size, Color color)
     {
@@ -142,7 +142,7 @@ public static class UiPanels
             texts[i] = t;
             x += digits;
             if (i == 2) break;
-            UiBlocks.Label(box.transform, "Colon", ":", size, bold: true, TextAnchor.MiddleCenter,
+            UiBlocks.Label(box.transform, i == 0 ? "Colon" : "Point", i == 0 ? ":" : ".", size, bold: true, TextAnchor.MiddleCenter,
                 UiBlocks.Middle, new Vector2(x + colon * 0.5f, size * 0.05f), new Vector2(colon, size * 1.4f), color);
             x += colon;
         }

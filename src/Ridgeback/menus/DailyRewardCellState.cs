@@ -1,0 +1,8 @@
+namespace Ridgeback;
+
+public enum DailyRewardCellState
+{
+    Locked,
+    Claimable,
+    Claimed,
+}

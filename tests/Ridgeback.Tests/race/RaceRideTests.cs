@@ -1,0 +1,110 @@
+using System.Collections.Generic;
+using Ridgeback.Platform;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Ridgeback.Tests.Race;
+
+/// <summary>
+/// Every shipped race in the real "MultiPlayerMode" scene, headless: the computer riders on
+/// full throttle reach the finish, and the simple rider (throttle, lean only to stay level) on
+/// the starter bike beats them there. Times are from the end of the countdown.
+/// </summary>
+public class RaceRideTests
+{
+    private const float Dt = HeadlessHost.DefaultFrameTime;
+    private const float Limit = 120f;
+    private readonly ITestOutputHelper _log;
+
+    public RaceRideTests(ITestOutputHelper log) => _log = log;
+
+    public static IEnumerable<object[]> Races()
+    {
+        foreach (LevelFile level in LevelLibrary.Check(LevelLibrary.DefaultFolder).Levels)
+            if (level.Mode == LevelModes.Race) yield return new object[] { level.Number };
+    }
+
+    private static GamePlayUIController Level => GamePlayUIController._gamePlayUIInstence!;
+
+    /// <summary>Seconds from the handover until each rider finished, -1 for one that did not; whether the player's finish won.</summary>
+    internal sealed record RaceTimes(float Player, float First, float Second, bool Won);
+
+    internal static RaceTimes Ride(int race, bool playerRides, int bike = 0)
+    {
+        using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Start);
+        LevelSelection.LevelnoMode3 = race;
+        PlayerPrefs.SetInt(SavedKeys.SelectedItem(0), bike);
+        PlayerPrefs.SetInt(SavedKeys.ModeType, GamePlayUIController.RaceMode);
+        SceneManager.LoadScene(GameScenes.MultiPlayer);
+        Assert.True(host.RunUntil(() => Level && Level.GamePlayPanel!.activeSelf && Enabled(Level.BikeAI2), (int)(15f / Dt)), "the race never started");
+        Motorcycle_Controller player = ControlVlaues.PlayerBike()!;
+        float start = Time.time, playerTime = -1f, first = -1f, second = -1f;
+        bool won = false;
+        bool firstRides = Level.BikeAI!.activeSelf;
+        for (int i = 0; i < (int)(Limit / Dt); i++)
+        {
+            if (playerRides && playerTime < 0f) SimpleRider.Ride(player);
+            host.Step();
+            float t = Time.time - start;
+            if (playerTime < 0f && BodyTrigger.finish)
+            {
+                playerTime = t;
+                // The failure clears the placing flag in the same frame: the riders' own times tell.
+                won = first < 0f && second < 0f;
+            }
+            if (first < 0f && firstRides && !Enabled(Level.BikeAI)) first = t;
+            if (second < 0f && !Enabled(Level.BikeAI2)) second = t;
+            if (Motorcycle_Controller.crash) break;
+            if (playerRides ? playerTime >= 0f : second >= 0f && (!firstRides || first >= 0f)) break;
+        }
+        return new RaceTimes(playerTime, firstRides ? first : float.NaN, second, won);
+    }
+
+    private static bool Enabled(GameObject? bike)
+    {
+        Motorcycle_Controller? c = bike ? bike!.GetComponent<Motorcycle_Controller>() : null;
+        return c && c!.enabled;
+    }
+
+    [Theory]
+    [MemberData(nameof(Races))]
+    public void Every_computer_rider_reaches_the_finish_on_full_throttle(int race)
+    {
+        RaceTimes t = Ride(race, playerRides: false);
+        _log.WriteLine($"race {race}: BikeAI {t.First:F2} s, BikeAI2 {t.Second:F2} s");
+        Assert.True(t.Second > 0f, $"race {race}: BikeAI2 never finished");
+        if (race > 2) Assert.True(t.First > 0f, $"race {race}: BikeAI never finished");
+        else Assert.True(float.IsNaN(t.First), $"race {race} has one computer rider");
+    }
+
+    /// <summary>The starter bike wins races 1 to 8; the last two need a faster bike (Glacier) or better riding than leaning only to stay level.</summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 0)]
+    [InlineData(6, 0)]
+    [InlineData(7, 0)]
+    [InlineData(8, 0)]
+    [InlineData(9, 3)]
+    [InlineData(10, 3)]
+    public void The_simple_rider_beats_the_computer_riders(int race, int bike)
+    {
+        RaceTimes t = Ride(race, playerRides: true, bike);
+        _log.WriteLine($"race {race}: player on bike {bike} {t.Player:F2} s, BikeAI {t.First:F2} s, BikeAI2 {t.Second:F2} s");
+        Assert.False(Motorcycle_Controller.crash, $"race {race}: the player crashed");
+        Assert.True(t.Player > 0f, $"race {race}: the player never finished");
+        Assert.True(t.Won, $"race {race}: a computer rider was first");
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void The_simple_rider_on_the_starter_bike_loses_the_last_races(int race)
+    {
+        RaceTimes t = Ride(race, playerRides: true);
+        _log.WriteLine($"race {race}: player on bike 0 {t.Player:F2} s, BikeAI {t.First:F2} s, BikeAI2 {t.Second:F2} s");
+        Assert.False(t.Won, $"race {race} is won without riding well");
+    }
+}
