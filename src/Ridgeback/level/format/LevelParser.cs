@@ -353,7 +353,7 @@ public static class LevelParser
                 float? v = r.Number(items[i], path, p.Name, required: p.Default == null, p.Min, p.Max) ?? p.Default;
                 if (v != null && p.Whole && v.Value != MathF.Floor(v.Value))
                 {
-                    r.Fault($"{path}.{p.Name}", $"{v.Value.ToString(CultureInfo.InvariantCulture)} is not a whole number: {p.Name} is a count");
+                    r.Fault($"{path}.{p.Name}", $"{v.Value.ToString(CultureInfo.InvariantCulture)} is not a whole number; give a whole count");
                     v = null;
                 }
                 if (v == null) ok = false;
