@@ -37,7 +37,9 @@ public class ObjectsAI : Behaviour
     public GameObject?[] ObjectsOff = System.Array.Empty<GameObject?>();
     public GameObject? fallingobject;
     public GameObject? AnimatorObject;
+#pragma warning disable CA1720 // the level triggers' own field name
     public GameObject? Object;
+#pragma warning restore CA1720
     public GameObject? ObjectForSound;
     /// <summary>The moving carrier; its <see cref="CarrierMotion"/> is its animation.</summary>
     public GameObject? ActiveMoving;

@@ -176,7 +176,7 @@ public sealed class ObjectsAITests
         var a0 = new GameObject("a0");
         var a1 = new GameObject("a1");
         a1.SetActive(false);
-        var both = entries switch { 2 => new GameObject?[] { a0, a1 }, 1 => new GameObject?[] { a0 }, _ => new GameObject?[0] };
+        var both = entries switch { 2 => new GameObject?[] { a0, a1 }, 1 => new GameObject?[] { a0 }, _ => System.Array.Empty<GameObject?>() };
         Trigger(a => { a.BothOnOff = true; a.BothObject = both; });
         Enter("x");
         host.RunSeconds(1f);
