@@ -46,6 +46,13 @@ public static class AppStart
         }
     }
 
+    /// <summary>Looks up (and keeps) the reset methods ahead of the first start; safe on any thread.</summary>
+    public static void FindClassState(params Assembly[] gameAssemblies)
+    {
+        ClassStateRegistry.ResetMethods(typeof(AppStart).Assembly);
+        foreach (Assembly a in gameAssemblies) ClassStateRegistry.ResetMethods(a);
+    }
+
     /// <summary>Puts every class-wide value of the platform and the given assemblies back to its start value.</summary>
     public static void ResetClassState(params Assembly[] gameAssemblies)
     {

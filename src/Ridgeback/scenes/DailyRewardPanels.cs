@@ -21,6 +21,7 @@ public static class DailyRewardPanels
     public static GameObject Build(Transform parent, UIHandler handler)
     {
         ModalPanel panel = UiPanels.Modal(parent, "Daily Reward", "DAILY REWARD", new Vector2(1560f, 900f), Accent);
+        UiPanels.Solid(panel.Window);
         Transform w = panel.Content;
         GameObject root = panel.Root;
         handler.DailyRewardcash = MenuWidgets.CashPill(w);

@@ -44,6 +44,7 @@ public static class GameplayHud
         RateUsPanelBuilder.Build(results, c, accent);
         ResetPanelBuilder.Build(results, c);
         ResultNoticesBuilder.Build(results, c, accent);
+        GiftBikePanels.Build(results, c);
         // The fail banner sits under the fail panel it leads to, and the notice over everything.
         c.FailAnimation!.transform.SetParent(failPause, false);
         c.FailAnimation.transform.SetAsFirstSibling();

@@ -19,6 +19,8 @@ public static class GaragePanels
     /// <summary>Tile pitch: three tiles are exactly the strip's scroll to its end.</summary>
     public const float TilePitch = 213.1644f;
     private const int TilesInView = 4;
+    /// <summary>Width of the price plate, the buy button and the gift notice at the bottom right.</summary>
+    private const float ActionWidth = 480f;
 
     private static readonly Color Accent = UiPalette.Mountain;
     private static readonly Color TileFace = new(0.14f, 0.17f, 0.23f, 0.92f);
@@ -113,7 +115,7 @@ public static class GaragePanels
         RectTransform notice = UiPanels.Window(t, name, new Vector2(1f, 0f), new Vector2(-50f, 50f), size);
         Transform n = notice.transform;
         UiBlocks.Picture(n, "Gift", GarageArt.Gift, UiPalette.Gold, UiBlocks.Top, new Vector2(0f, -22f), new Vector2(76f, 76f));
-        UiBlocks.Label(n, "Text", text, 32, bold: true, TextAnchor.MiddleCenter, UiBlocks.Bottom, new Vector2(0f, 24f), new Vector2(380f, 110f));
+        UiBlocks.Label(n, "Text", text, 30, bold: true, TextAnchor.MiddleCenter, UiBlocks.Bottom, new Vector2(0f, 24f), new Vector2(450f, 110f));
         notice.gameObject.SetActive(false);
         return notice.gameObject;
     }
@@ -121,8 +123,16 @@ public static class GaragePanels
     /// <summary>The seven bike buttons in a masked strip, four in view, between the arrows.</summary>
     private static void Strip(Transform t, UIHandler handler)
     {
+        // The strip and its arrows keep to the room left of the buy button, shrinking in a narrow window.
+        RectTransform area = UiBlocks.Rect(t, "Bike Strip Area", Vector2.zero, new Vector2(0f, 20f), new Vector2(-ActionWidth - 60f, 180f));
+        area.anchorMax = new Vector2(1f, 0f);
         float viewWidth = TilePitch * TilesInView - (TilePitch - TileWidth) + 20f;
-        RectTransform view = UiBlocks.Rect(t, "Bike Strip", UiBlocks.Bottom, new Vector2(-260f, 40f), new Vector2(viewWidth, TileHeight + 20f));
+        const float arrow = 110f, gap = 24f;
+        RectTransform group = UiBlocks.Rect(area.transform, "Bike Strip Group", UiBlocks.Middle, Vector2.zero,
+            new Vector2(viewWidth + 2f * (arrow + gap), 180f));
+        group.gameObject.AddComponent<FitToScreen>().margin = 10f;
+
+        RectTransform view = UiBlocks.Rect(group.transform, "Bike Strip", UiBlocks.Middle, Vector2.zero, new Vector2(viewWidth, TileHeight + 20f));
         view.gameObject.AddComponent<RectMask2D>();
         // The strip's local position counts from the view's left edge.
         var leftMiddle = new Vector2(0f, 0.5f);
@@ -135,10 +145,8 @@ public static class GaragePanels
         handler.BikeButtonDeselected = new GameObject?[bikes.Count];
         for (int i = 0; i < bikes.Count; i++) Tile(content.transform, handler, i, bikes[i]);
 
-        float half = viewWidth * 0.5f + 84f;
-        UiButtons.Icon(t, "Previous Bike", GarageArt.Back, UiBlocks.Bottom, new Vector2(-260f - half, 58f), 110f, handler.PreviousBike).hotkey = KeyCode.LeftArrow;
-        Button next = UiButtons.Icon(t, "Next Bike", GarageArt.Back, UiBlocks.Bottom, new Vector2(-260f + half, 58f), 110f, handler.NextBike);
-        next.hotkey = KeyCode.RightArrow;
+        UiButtons.Icon(group.transform, "Previous Bike", GarageArt.Back, leftMiddle, Vector2.zero, arrow, handler.PreviousBike);
+        Button next = UiButtons.Icon(group.transform, "Next Bike", GarageArt.Back, new Vector2(1f, 0.5f), Vector2.zero, arrow, handler.NextBike);
         next.transform.GetChild(0).localRotation = Quaternion.Euler(0f, 0f, 180f);
     }
 
@@ -187,6 +195,7 @@ public static class GaragePanels
     private static GameObject LessPanel(Transform parent, UIHandler handler)
     {
         ModalPanel panel = UiPanels.Modal(parent, "Not Enough Cash", "NOT ENOUGH CASH", new Vector2(960f, 620f), UiPalette.Desert);
+        UiPanels.Solid(panel.Window);
         Transform c = panel.Content;
         UiBlocks.Picture(c, "Coin", IconArt.Coin, Color.white, UiBlocks.Middle, new Vector2(0f, 84f), new Vector2(140f, 140f));
         UiBlocks.Label(c, "Text", "FINISH LEVELS, CLAIM YOUR DAILY REWARD\nOR WATCH A VIDEO TO EARN MORE CASH.", 34, bold: false,

@@ -70,6 +70,7 @@ public class GaragePreviewPages : Behaviour
         gifts.GiftBike1!.SetActive(true);
         gifts.GiftBike1Spec!.SetActive(true);
         gifts.GotItButton!.SetActive(!cloth);
+        gifts.BikeGiftBars[2]!.transform.GetChild(2).gameObject.SetActive(cloth);
     }
 
     private static void Hide(params GameObject?[] objects)

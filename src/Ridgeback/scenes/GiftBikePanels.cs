@@ -17,6 +17,7 @@ public static class GiftBikePanels
     public static GameObject Build(Transform parent, GamePlayUIController c)
     {
         ModalPanel panel = UiPanels.Modal(parent, "Gift Bike Panel", "GIFT BIKE", new Vector2(1200f, 860f), UiPalette.Gold);
+        UiPanels.Solid(panel.Window);
         Transform w = panel.Content;
         UiBlocks.Label(w, "Caption", "FINISH NEW LEVELS TO FILL THE BARS", 32, bold: false, TextAnchor.MiddleCenter, UiBlocks.Top,
             new Vector2(0f, -150f), new Vector2(1100f, 50f), UiPalette.SoftInk);
@@ -61,17 +62,17 @@ public static class GiftBikePanels
 
     private static GameObject Bike(Transform w, string name, int bike)
     {
-        Image picture = UiBlocks.Picture(w, name, GarageArt.Bike, BikeCatalogue.Bikes[bike].Frame, UiBlocks.Middle, new Vector2(0f, -30f), new Vector2(420f, 420f));
+        Image picture = UiBlocks.Picture(w, name, GarageArt.Bike, BikeCatalogue.Bikes[bike].Frame, UiBlocks.Middle, new Vector2(0f, 10f), new Vector2(380f, 380f));
         picture.gameObject.SetActive(false);
         return picture.gameObject;
     }
 
     private static GameObject Cloth(Transform w)
     {
-        Image cloth = UiBlocks.Picture(w, "Bike Cover", PanelArt.Rounded, Cover, UiBlocks.Middle, new Vector2(0f, -30f), new Vector2(400f, 300f));
+        Image cloth = UiBlocks.Picture(w, "Bike Cover", PanelArt.Rounded, Cover, UiBlocks.Middle, new Vector2(0f, 10f), new Vector2(460f, 330f));
         UiBlocks.Picture(cloth.transform, "Gift", GarageArt.Gift, UiPalette.Gold, UiBlocks.Middle, new Vector2(0f, 26f), new Vector2(130f, 130f));
-        UiBlocks.Label(cloth.transform, "Text", "A NEW BIKE", 36, bold: true, TextAnchor.MiddleCenter, UiBlocks.Bottom, new Vector2(0f, 22f),
-            new Vector2(380f, 50f));
+        UiBlocks.Label(cloth.transform, "Text", "A NEW BIKE", 36, bold: true, TextAnchor.MiddleCenter, UiBlocks.Bottom, new Vector2(0f, 26f),
+            new Vector2(440f, 50f));
         cloth.gameObject.SetActive(false);
         return cloth.gameObject;
     }
@@ -80,7 +81,7 @@ public static class GiftBikePanels
     {
         BikeDesign design = BikeCatalogue.Bikes[bike];
         Text label = UiBlocks.Label(w, name, design.Name.ToUpperInvariant(), 54, bold: true, TextAnchor.MiddleCenter, UiBlocks.Bottom,
-            new Vector2(0f, 176f), new Vector2(900f, 70f), UiPalette.Gold);
+            new Vector2(0f, 170f), new Vector2(900f, 70f), UiPalette.Gold);
         label.gameObject.SetActive(false);
         return label.gameObject;
     }

@@ -21,6 +21,7 @@ public static class ProfilePanel
         ProfileCreator creator = profile.AddComponent<ProfileCreator>();
 
         ModalPanel panel = UiPanels.Modal(parent, "Profile Panel", "PROFILE", new Vector2(1300f, 880f), Accent);
+        UiPanels.Solid(panel.Window);
         Transform w = panel.Content;
         creator.Panel = panel.Root;
         UiButtons.Icon(w, "Close", IconArt.Close, UiBlocks.TopRight, new Vector2(-26f, -26f), 96f, () => panel.Root.SetActive(false));

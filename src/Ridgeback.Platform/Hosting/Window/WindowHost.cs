@@ -25,9 +25,14 @@ public static class WindowHost
             Debug.LogError("window: could not open a window: " + noDisplay);
             return 1;
         }
-        // The UI's glyphs and the game's generated art are made on worker threads while the window and GL context open.
+        // The UI's glyphs, the class-state lookup and the game's generated art are made on worker
+        // threads while the window and GL context open.
         RaylibUiFonts.BeginLoading();
-        Task? preload = game.Preload == null ? null : Task.Run(game.Preload);
+        Task preload = Task.Run(() =>
+        {
+            AppStart.FindClassState(game.StateAssemblies);
+            game.Preload?.Invoke();
+        });
         // No multisampled window: antialiasing follows the quality level in an off-screen buffer.
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
@@ -86,11 +91,11 @@ public static class WindowHost
     }
 
     /// <summary>A failed preload is only logged: whatever it did not make is made when first used.</summary>
-    private static void WaitForPreload(Task? preload)
+    private static void WaitForPreload(Task preload)
     {
         try
         {
-            preload?.Wait();
+            preload.Wait();
         }
         catch (AggregateException e)
         {

@@ -45,6 +45,16 @@ public static class UiPanels
         return new ModalPanel(root.gameObject, window, heading);
     }
 
+    /// <summary>
+    /// Makes a large window's face solid, for windows over busy screens: text behind the usual
+    /// see-through face would read through it.
+    /// </summary>
+    public static void Solid(RectTransform window)
+    {
+        Image face = window.transform.Find("Face")!.gameObject.GetComponent<Image>()!;
+        face.color = new Color(UiPalette.PanelFace.r, UiPalette.PanelFace.g, UiPalette.PanelFace.b, 0.985f);
+    }
+
     /// <summary>A rounded dark window with its soft shadow, kept inside the screen.</summary>
     public static RectTransform Window(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
