@@ -74,6 +74,7 @@ namespace Ridgeback
             }
             try
             {
+                if (options.SoakMinutes.HasValue) return CrashReport.Run(() => AdSoak.Run(options.SoakMinutes.Value, options.Seed ?? 1, dataDir, Console.Out));
                 return CrashReport.Run(() => options.Headless ? RunHeadless(options, dataDir) : WindowHost.Run(RidgebackGame.Setup, options, dataDir));
             }
             finally

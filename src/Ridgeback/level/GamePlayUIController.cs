@@ -232,6 +232,7 @@ public class GamePlayUIController : Behaviour
 
     protected override void Start()
     {
+        if (SkyboxChange.instance) SkyboxChange.instance!.skyboxOn();
         unloadResources();
         int mode = ModeType;
         if (CurrentLevel && mode is MountainMode or DesertMode or RaceMode)
