@@ -40,6 +40,33 @@ namespace Ridgeback
                 return 2;
             }
             LevelLibrary.Open(levels);
+            if (options.Solve != null) return LevelSolver.Command(levels, options.Solve, options.Out!, Console.Out);
+            if (options.Replay != null)
+            {
+                InputTrack track;
+                try
+                {
+                    track = InputTrackFile.Load(options.Replay);
+                }
+                catch (InputTrackException e)
+                {
+                    Console.Error.WriteLine($"Ridgeback: {e.Message}");
+                    return 2;
+                }
+                LevelFile? ridden = LevelTestScene.Resolve(levels, track.Level);
+                if (ridden == null)
+                {
+                    Console.Error.WriteLine($"Ridgeback: {options.Replay}: the track rides '{track.Level}', and {levelFolder} has no '{track.Level}.json'");
+                    return 2;
+                }
+                if (options.Headless && options.Record == null) return LevelCheck.PrintReplay(ridden, track, Console.Out);
+                options.Level ??= track.Level;
+                options.Scene ??= LevelRide.SceneOf(ridden.Mode);
+                RideTape.Replay = track;
+            }
+            // A recorded or replayed run advances the same 1/60 s every frame, whatever the window took.
+            if (options.Record != null || options.Replay != null) options.FrameTime ??= HeadlessHost.DefaultFrameTime;
+            RideTape.Record = options.Record != null;
             if (options.Level != null && LevelTestScene.Resolve(levels, options.Level) == null)
             {
                 Console.Error.WriteLine($"Ridgeback: no level file '{options.Level}.json' in {levelFolder}");
@@ -75,7 +102,8 @@ namespace Ridgeback
             try
             {
                 if (options.SoakMinutes.HasValue) return CrashReport.Run(() => AdSoak.Run(options.SoakMinutes.Value, options.Seed ?? 1, dataDir, Console.Out));
-                return CrashReport.Run(() => options.Headless ? RunHeadless(options, dataDir) : WindowHost.Run(RidgebackGame.Setup, options, dataDir));
+                int code = CrashReport.Run(() => options.Headless ? RunHeadless(options, dataDir) : WindowHost.Run(RidgebackGame.Setup, options, dataDir));
+                return options.Record != null ? SaveRecording(options.Record, code) : code;
             }
             finally
             {
@@ -87,10 +115,30 @@ namespace Ridgeback
         private static int RunHeadless(LaunchOptions options, string dataDir)
         {
             Engine engine = AppStart.Start(RidgebackGame.Setup, options.Scene, dataDir, rethrowExceptions: true);
-            for (int i = 0; i < options.Frames!.Value && !Application.QuitRequested; i++) engine.Tick(HeadlessHost.DefaultFrameTime);
+            int frames = options.Frames ?? (int)(LevelRide.Limit / HeadlessHost.DefaultFrameTime);
+            for (int i = 0; i < frames && !Application.QuitRequested && !RecordedRunOver; i++) engine.Tick(HeadlessHost.DefaultFrameTime);
             Debug.Log($"headless: ran {options.Frames} frames of '{SceneManager.GetActiveScene().name}'");
             engine.Shutdown();
             return 0;
+        }
+
+        // A recording covers one run: headless, the frames stop once it finished or fell.
+        private static bool RecordedRunOver => RideTape.Record && RideTape.Frame > 0 && (BodyTrigger.finish || Motorcycle_Controller.crash);
+
+        private static int SaveRecording(string path, int code)
+        {
+            InputTrack track = RideTape.Recorded;
+            try
+            {
+                InputTrackFile.Save(path, track);
+            }
+            catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Ridgeback: {path}: the track cannot be written: {e.Message}");
+                return 2;
+            }
+            Console.WriteLine($"recorded {track.Level}: {track.Length} frames, {track.Changes} input changes, to {path}");
+            return code;
         }
     }
 }

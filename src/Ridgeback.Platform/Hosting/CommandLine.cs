@@ -11,7 +11,7 @@ public static class CommandLine
         "                 [--screenshot FILE.png --frames N] [--device-memory MB] [--seed N]\n" +
         "                 [--no-vsync] [--autopilot NAME] [--window WxH] [--level NAME]\n" +
         "                 [--check-levels [DIR]] [--perf] [--quality N] [--frame-time S]\n" +
-        "                 [--soak MINUTES]\n" +
+        "                 [--soak MINUTES] [--record FILE] [--replay FILE] [--solve LEVEL --out FILE]\n" +
         "  --headless          run without a window, GL or audio device (needs --frames)\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --scene NAME        start in another registered scene instead of the first one\n" +
@@ -31,7 +31,13 @@ public static class CommandLine
         "  --frame-time S      each window frame advances the game S seconds whatever it took, so a\n" +
         "                      screenshot after N frames shows one moment (0 < S <= 0.1)\n" +
         "  --soak MINUTES      headless: play MINUTES of game time pressing buttons and adverts at random\n" +
-        "                      (use --seed to repeat a run), then print what happened; links are only logged";
+        "                      (use --seed to repeat a run), then print what happened; links are only logged\n" +
+        "  --record FILE       record the run's riding inputs as a track (FILE, written when the game ends);\n" +
+        "                      the frames advance a fixed 1/60 s so the track replays the same run\n" +
+        "  --replay FILE       ride the track in FILE from its level's start, in the window or --headless\n" +
+        "                      (headless: no --frames needed, prints how the run ended)\n" +
+        "  --solve LEVEL       search riding inputs that finish LEVEL (e.g. mountain-01), headless\n" +
+        "  --out FILE          where --solve writes the finishing track";
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -60,11 +66,16 @@ public static class CommandLine
                 case "--perf": o.Perf = true; break;
                 case "--soak": o.SoakMinutes = PositiveInt(a, Value(args, ref i)); break;
                 case "--quality": o.Quality = QualityLevel(a, Value(args, ref i)); break;
+                case "--record": o.Record = FileName(a, Value(args, ref i)); break;
+                case "--replay": o.Replay = FileName(a, Value(args, ref i)); break;
+                case "--solve": o.Solve = FileName(a, Value(args, ref i)); break;
+                case "--out": o.Out = FileName(a, Value(args, ref i)); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new CommandLineException($"unknown option '{a}'");
             }
         }
-        if (o.Headless && o.Frames == null) throw new CommandLineException("--headless needs --frames N");
+        if ((o.Solve == null) != (o.Out == null)) throw new CommandLineException("--solve LEVEL and --out FILE go together");
+        if (o.Headless && o.Frames == null && o.Replay == null) throw new CommandLineException("--headless needs --frames N");
         if (o.Headless && o.Screenshot != null) throw new CommandLineException("--screenshot needs the window; drop --headless");
         if (o.Screenshot != null && o.Frames == null) throw new CommandLineException("--screenshot needs --frames N");
         return o;
@@ -80,6 +91,9 @@ public static class CommandLine
     // An empty folder name is a mistake in a script, not a wish for the default folder.
     private static string NonEmpty(string option, string text) =>
         text.Length > 0 ? text : throw new CommandLineException($"{option} needs a folder, got an empty path");
+
+    private static string FileName(string option, string text) =>
+        text.Trim().Length > 0 ? text : throw new CommandLineException($"{option} needs a name, got an empty one");
 
     private static int Int(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)

@@ -27,6 +27,14 @@ public sealed class LaunchOptions
     public string? Level { get; set; }
     /// <summary>Seconds each window frame advances the game, in place of the real frame time.</summary>
     public float? FrameTime { get; set; }
+    /// <summary>The file the run's riding inputs are recorded to.</summary>
+    public string? Record { get; set; }
+    /// <summary>The track file ridden in place of the player.</summary>
+    public string? Replay { get; set; }
+    /// <summary>The level (file name without extension) the solver searches a finishing track for.</summary>
+    public string? Solve { get; set; }
+    /// <summary>Where the solver writes its track.</summary>
+    public string? Out { get; set; }
     public bool Help { get; set; }
     /// <summary>Minutes of game time for the random-press soak run.</summary>
     public int? SoakMinutes { get; set; }

@@ -1,14 +1,18 @@
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
 
 namespace Ridgeback;
 
-/// <summary>The level check command: every fault of every level file in a folder, one line each.</summary>
+/// <summary>
+/// The level check command: every fault of every level file in a folder, one line each; then
+/// each level's proof track ridden headless in its gameplay scene, and the difficulty table.
+/// </summary>
 public static class LevelCheck
 {
     public const int Good = 0, Faulty = 2;
 
-    /// <summary>Checks <paramref name="folder"/> and writes the report; 0 when every file is good, 2 otherwise.</summary>
+    /// <summary>Checks <paramref name="folder"/> and writes the report; 0 when every file is good and every proof finishes, 2 otherwise.</summary>
     public static int Run(string folder, TextWriter output)
     {
         LevelLibrary library = LevelLibrary.Check(folder);
@@ -16,7 +20,8 @@ public static class LevelCheck
             output.WriteLine($"{level.Source}: ok: \"{level.Name}\", {LevelModes.Names[level.Mode]} level {level.Number}, {level.Checkpoints.Count} checkpoints, {level.Props.Count} props");
         foreach (string fault in library.Faults) output.WriteLine(fault);
         output.WriteLine(Summary(library));
-        return library.Ok ? Good : Faulty;
+        if (!library.Ok) return Faulty;
+        return Proofs(library, output) == 0 ? Good : Faulty;
     }
 
     public static string Summary(LevelLibrary library)
@@ -25,4 +30,94 @@ public static class LevelCheck
         foreach (string fault in library.Faults) faulty.Add(fault[..System.Math.Max(0, fault.IndexOf(':'))]);
         return $"{library.Folder}: {library.Levels.Count} good level files, {faulty.Count} with faults, {library.Faults.Count} faults";
     }
+
+    /// <summary>The proof track kept beside a level file.</summary>
+    public static string ProofPath(string folder, LevelFile level) => Path.Combine(folder, LevelRide.NameOf(level) + InputTrackFile.Extension);
+
+    /// <summary>Rides every level's proof and the simple rider, one line each, then the table; returns how many proofs failed.</summary>
+    private static int Proofs(LevelLibrary library, TextWriter output)
+    {
+        LevelLibrary? before = LevelLibrary.Opened;
+        LevelLibrary.Open(library);
+        var rows = new List<string>();
+        int failed = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double simulated = 0;
+        try
+        {
+            foreach (LevelFile level in library.Levels)
+            {
+                LevelRide.Result simple = LevelRide.Simple(level);
+                simulated += simple.Track.Length;
+                string rider = simple.Finished ? $"finishes ({Seconds(simple.Time)})" : $"fails ({Percent(simple.Progress)} of the way)";
+                string path = ProofPath(library.Folder, level);
+                if (!File.Exists(path))
+                {
+                    failed++;
+                    output.WriteLine($"{level.Source}: proof: FAIL: no proof track {Path.GetFileName(path)} (make one with --solve {LevelRide.NameOf(level)} --out {path})");
+                    rows.Add(Row(level, "-", "-", "-", rider));
+                    continue;
+                }
+                InputTrack track;
+                try
+                {
+                    track = InputTrackFile.Load(path);
+                }
+                catch (InputTrackException e)
+                {
+                    failed++;
+                    output.WriteLine($"{level.Source}: proof: FAIL: {e.Message}");
+                    rows.Add(Row(level, "-", "-", "-", rider));
+                    continue;
+                }
+                if (track.Level != LevelRide.NameOf(level))
+                {
+                    failed++;
+                    output.WriteLine($"{level.Source}: proof: FAIL: {Path.GetFileName(path)} rides '{track.Level}', not this level");
+                    rows.Add(Row(level, "-", "-", "-", rider));
+                    continue;
+                }
+                LevelRide.Result proof = LevelRide.Replay(level, track);
+                simulated += proof.Track.Length;
+                output.WriteLine($"{level.Source}: proof: {Outcome(proof)}, {track.Changes} input changes; simple rider {rider}");
+                if (!proof.Finished) failed++;
+                rows.Add(Row(level, proof.Finished ? Seconds(proof.Time) : "-", proof.Finished ? proof.Stars.ToString(CultureInfo.InvariantCulture) : "-",
+                    track.Changes.ToString(CultureInfo.InvariantCulture), rider));
+            }
+        }
+        finally
+        {
+            LevelLibrary.Reopen(before);
+        }
+        output.WriteLine();
+        output.WriteLine(Row("level", "name", "proof time", "stars", "changes", "simple rider"));
+        foreach (string row in rows) output.WriteLine(row);
+        double seconds = clock.Elapsed.TotalSeconds;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{library.Levels.Count} levels, {library.Levels.Count - failed} proofs finish, {failed} fail; rode in {seconds:F1} s, {simulated / 60.0 / seconds:F0} times real time (riding frames only)"));
+        return failed;
+    }
+
+    /// <summary>The headless "--replay": rides the track and prints how the run ended; 0 when it finished.</summary>
+    public static int PrintReplay(LevelFile level, InputTrack track, TextWriter output)
+    {
+        LevelRide.Result r = LevelRide.Replay(level, track);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"replay {track.Level} on bike {track.Bike}: {Outcome(r)}, {r.Track.Length} frames ridden, furthest x = {r.FurthestX:R}"));
+        return r.Finished ? Good : Faulty;
+    }
+
+    public static string Outcome(LevelRide.Result r) =>
+        r.Finished ? $"finished in {Seconds(r.Time)}, {r.Stars} stars, 0 crashes"
+        : r.Crashed ? $"FAIL: crashed {Percent(r.Progress)} of the way, 1 crash"
+        : $"FAIL: stopped {Percent(r.Progress)} of the way, 0 crashes";
+
+    private static string Seconds(float s) => s.ToString("F2", CultureInfo.InvariantCulture) + " s";
+    private static string Percent(float p) => (p * 100f).ToString("F0", CultureInfo.InvariantCulture) + "%";
+
+    private static string Row(LevelFile level, string time, string stars, string changes, string rider) =>
+        Row(LevelRide.NameOf(level), "\"" + level.Name + "\"", time, stars, changes, rider);
+
+    private static string Row(string level, string name, string time, string stars, string changes, string rider) =>
+        $"{level,-12} {name,-26} {time,10} {stars,5} {changes,8}  {rider}";
 }

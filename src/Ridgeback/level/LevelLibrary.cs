@@ -93,6 +93,11 @@ public sealed class LevelLibrary
         _shipped = library;
     }
 
+    /// <summary>The library opened before, to put back after a tool rode another folder's levels.</summary>
+    internal static LevelLibrary? Opened => _shipped;
+
+    internal static void Reopen(LevelLibrary? previous) => _shipped = previous;
+
     /// <summary>The shipped level <paramref name="number"/> of <paramref name="mode"/>, or null when none exists.</summary>
     public static LevelFile? Load(int mode, int number) => Shipped.Get(mode, number);
 }

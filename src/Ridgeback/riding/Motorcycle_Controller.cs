@@ -274,6 +274,23 @@ public class Motorcycle_Controller : Behaviour
         ControlVlaues.zoom = accelerate;
         brake = vertical < 0f || isBrakeBtn || Input.GetKey(KeyCode.Joystick1Button1);
         if (Input.GetKeyDown(KeyCode.R)) reverse = true;
+        RideTape.Take(this);
+    }
+
+    /// <summary>The riding inputs this frame, as a track holds them.</summary>
+    public byte HeldInputs => InputTrack.Inputs(accelerate, brake, left, right, reverse);
+
+    /// <summary>Rides <paramref name="inputs"/> this frame in place of what the devices said (a replay).</summary>
+    internal void HoldInputs(byte inputs)
+    {
+        accelerate = (inputs & InputTrack.Throttle) != 0;
+        brake = (inputs & InputTrack.Brake) != 0;
+        left = (inputs & InputTrack.Back) != 0;
+        right = (inputs & InputTrack.Forward) != 0;
+        reverse = (inputs & InputTrack.Reverse) != 0;
+        leftORright = left || right;
+        if (_boosst) _boosst!.SetActive(accelerate);
+        ControlVlaues.zoom = accelerate;
     }
 
     private static bool InLandscape =>

@@ -1,0 +1,91 @@
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+
+namespace Ridgeback;
+
+/// <summary>
+/// Searches riding inputs that finish a level, over the headless gameplay scene. It starts from
+/// the simple rider's run cut a little before it fell, then grows a beam of tracks by segments of
+/// held inputs, keeping those that got furthest without a fall. Each guess is ridden from the
+/// level start: the simulation cannot be rewound exactly, only replayed.
+/// </summary>
+public static class LevelSolver
+{
+    /// <summary>Frames each searched segment holds its inputs (0.4 s).</summary>
+    public const int SegmentFrames = 24;
+    private const int Beam = 3, MaxSegments = 400;
+    /// <summary>Seconds ridden past a guess's end to see whether it is about to fall.</summary>
+    private const float Lookahead = 0.6f;
+    /// <summary>Frames cut off the simple rider's run before its fall, where a better input must start.</summary>
+    private const int Backoff = 90;
+
+    private static readonly byte[] Moves =
+    {
+        InputTrack.Throttle,
+        InputTrack.Throttle | InputTrack.Back,
+        InputTrack.Throttle | InputTrack.Forward,
+        0,
+        InputTrack.Back,
+        InputTrack.Forward,
+        InputTrack.Brake,
+    };
+
+    /// <summary>"--solve LEVEL --out FILE": 0 when a finishing track was written, 2 otherwise.</summary>
+    public static int Command(LevelLibrary levels, string name, string outPath, TextWriter output)
+    {
+        LevelFile? level = LevelTestScene.Resolve(levels, name);
+        if (level == null)
+        {
+            output.WriteLine($"solve: no level file '{name}.json' in {levels.Folder}");
+            return LevelCheck.Faulty;
+        }
+        LevelRide.Result? found = Solve(level, output);
+        if (found == null)
+        {
+            output.WriteLine($"solve {name}: no finishing track found");
+            return LevelCheck.Faulty;
+        }
+        InputTrackFile.Save(outPath, found.Track);
+        output.WriteLine($"solve {name}: {LevelCheck.Outcome(found)}, {found.Track.Changes} input changes; wrote {outPath}");
+        return LevelCheck.Good;
+    }
+
+    /// <summary>A finishing run of <paramref name="level"/>, or null when the search gave up.</summary>
+    public static LevelRide.Result? Solve(LevelFile level, TextWriter log)
+    {
+        LevelRide.Result simple = LevelRide.Simple(level);
+        log.WriteLine($"solve {LevelRide.NameOf(level)}: simple rider {LevelCheck.Outcome(simple)}");
+        if (simple.Finished) return Replayed(level, simple.Track);
+
+        var beam = new List<(InputTrack Track, LevelRide.Result Result)>();
+        InputTrack seed = simple.Track.Prefix(System.Math.Max(0, simple.Track.Length - Backoff));
+        beam.Add((seed, LevelRide.Replay(level, seed, Lookahead)));
+        for (int round = 0; round < MaxSegments; round++)
+        {
+            var next = new List<(InputTrack Track, LevelRide.Result Result)>();
+            foreach ((InputTrack track, _) in beam)
+                foreach (byte move in Moves)
+                {
+                    InputTrack guess = track.Prefix(track.Length).Hold(SegmentFrames, move);
+                    LevelRide.Result r = LevelRide.Replay(level, guess, Lookahead);
+                    if (r.Finished) return Replayed(level, r.Track);
+                    if (!r.Crashed) next.Add((guess, r));
+                }
+            if (next.Count == 0) return null;
+            next.Sort(static (a, b) => b.Result.FurthestX.CompareTo(a.Result.FurthestX));
+            beam.Clear();
+            for (int i = 0; i < next.Count && beam.Count < Beam; i++) beam.Add(next[i]);
+            log.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"solve {LevelRide.NameOf(level)}: round {round + 1}: best x = {beam[0].Result.FurthestX:F1} of {beam[0].Result.FinishX:F1}"));
+        }
+        return null;
+    }
+
+    /// <summary>The finishing run ridden again by its own recording, so the track written is exactly what finishes.</summary>
+    private static LevelRide.Result? Replayed(LevelFile level, InputTrack track)
+    {
+        LevelRide.Result again = LevelRide.Replay(level, track);
+        return again.Finished ? again : null;
+    }
+}
