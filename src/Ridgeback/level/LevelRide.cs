@@ -19,6 +19,8 @@ public static class LevelRide
     /// <summary>What a run did: finished or crashed, the level clock at the finish, stars, how far it got, its inputs.</summary>
     public sealed record Result(bool Finished, bool Crashed, float Time, int Stars, float FurthestX, float FinishX, InputTrack Track)
     {
+        /// <summary>The track frame at which the bike last got further (by a hand's breadth).</summary>
+        public int FurthestFrame { get; init; }
         /// <summary>Share of the way from the start to the finish line the bike got, 0 to 1.</summary>
         public float Progress { get; init; }
     }
@@ -68,6 +70,8 @@ public static class LevelRide
         float startX = level.Start.x, finishX = level.Finish.At.x, furthest = startX;
         int coastFrames = (int)(coast / Dt);
         bool finished = false;
+        float gained = furthest;
+        int gainedFrame = 0;
         for (int i = 0; i < (int)(Limit / Dt); i++)
         {
             Motorcycle_Controller? bike = Motorcycle_Controller._MC_instence;
@@ -75,6 +79,11 @@ public static class LevelRide
             host.Step();
             bike = Motorcycle_Controller._MC_instence;
             if (bike && bike!.body.transform.position.x > furthest) furthest = bike.body.transform.position.x;
+            if (furthest > gained + 0.1f)
+            {
+                gained = furthest;
+                gainedFrame = RideTape.Frame;
+            }
             if (BodyTrigger.finish) { finished = true; break; }
             if (Motorcycle_Controller.crash) break;
             if (track != null && RideTape.Frame > track.Length + coastFrames) break;
@@ -83,6 +92,7 @@ public static class LevelRide
         float span = finishX - startX;
         return new Result(finished, Motorcycle_Controller.crash && !finished, time, finished ? CompleteStars.Earned(time) : 0, furthest, finishX, RideTape.Recorded)
         {
+            FurthestFrame = gainedFrame,
             Progress = finished ? 1f : span > 0f ? Mathf.Clamp01((furthest - startX) / span) : 0f,
         };
     }

@@ -6,7 +6,7 @@ namespace Ridgeback;
 
 /// <summary>
 /// Searches riding inputs that finish a level, over the headless gameplay scene. It starts from
-/// the simple rider's run cut a little before it fell, then grows a beam of tracks by segments of
+/// the simple rider's run cut a little before it stopped getting further, then grows a beam of tracks by segments of
 /// held inputs, keeping those that got furthest without a fall. Each guess is ridden from the
 /// level start: the simulation cannot be rewound exactly, only replayed.
 /// </summary>
@@ -14,10 +14,10 @@ public static class LevelSolver
 {
     /// <summary>Frames each searched segment holds its inputs (0.4 s).</summary>
     public const int SegmentFrames = 24;
-    private const int Beam = 3, MaxSegments = 400;
+    private const int Beam = 3, MaxRides = 4000;
     /// <summary>Seconds ridden past a guess's end to see whether it is about to fall.</summary>
     private const float Lookahead = 0.6f;
-    /// <summary>Frames cut off the simple rider's run before its fall, where a better input must start.</summary>
+    /// <summary>Frames cut off the simple rider's run before it last got further, where a better input must start.</summary>
     private const int Backoff = 90;
 
     private static readonly byte[] Moves =
@@ -59,9 +59,11 @@ public static class LevelSolver
         if (simple.Finished) return Replayed(level, simple.Track);
 
         var beam = new List<(InputTrack Track, LevelRide.Result Result)>();
-        InputTrack seed = simple.Track.Prefix(System.Math.Max(0, simple.Track.Length - Backoff));
+        InputTrack seed = simple.Track.Prefix(System.Math.Max(0, simple.FurthestFrame - Backoff));
         beam.Add((seed, LevelRide.Replay(level, seed, Lookahead)));
-        for (int round = 0; round < MaxSegments; round++)
+        // The beams of the rounds before, to back out of a dead end: every guess after it fell.
+        var earlier = new Stack<List<(InputTrack Track, LevelRide.Result Result)>>();
+        for (int rides = 0; rides < MaxRides;)
         {
             var next = new List<(InputTrack Track, LevelRide.Result Result)>();
             foreach ((InputTrack track, _) in beam)
@@ -69,15 +71,26 @@ public static class LevelSolver
                 {
                     InputTrack guess = track.Prefix(track.Length).Hold(SegmentFrames, move);
                     LevelRide.Result r = LevelRide.Replay(level, guess, Lookahead);
+                    rides++;
                     if (r.Finished) return Replayed(level, r.Track);
                     if (!r.Crashed) next.Add((guess, r));
                 }
-            if (next.Count == 0) return null;
+            if (next.Count == 0)
+            {
+                // Drop the best of the round before, which led here, and go on from the others.
+                while (earlier.Count > 0 && earlier.Peek().Count <= 1) earlier.Pop();
+                if (earlier.Count == 0) return null;
+                beam = earlier.Pop();
+                beam.RemoveAt(0);
+                log.WriteLine($"solve {LevelRide.NameOf(level)}: a dead end; backing out");
+                continue;
+            }
             next.Sort(static (a, b) => b.Result.FurthestX.CompareTo(a.Result.FurthestX));
-            beam.Clear();
+            earlier.Push(beam);
+            beam = new List<(InputTrack Track, LevelRide.Result Result)>();
             for (int i = 0; i < next.Count && beam.Count < Beam; i++) beam.Add(next[i]);
             log.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"solve {LevelRide.NameOf(level)}: round {round + 1}: best x = {beam[0].Result.FurthestX:F1} of {beam[0].Result.FinishX:F1}"));
+                $"solve {LevelRide.NameOf(level)}: {rides} rides: best x = {beam[0].Result.FurthestX:F1} of {beam[0].Result.FinishX:F1}"));
         }
         return null;
     }

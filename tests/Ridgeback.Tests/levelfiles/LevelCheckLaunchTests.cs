@@ -48,8 +48,30 @@ public class LevelCheckLaunchTests
 
             File.WriteAllText(Path.Combine(levels, "mountain-01.json"), LevelFileFixture.Good);
             File.WriteAllText(Path.Combine(levels, "mountain-20.json"), LevelFileFixture.Good);
-            Assert.Equal(0, Launcher.Run(new[] { "--check-levels", levels }));
+            // Good files, but no level is proven finishable yet.
+            Assert.Equal(2, Launcher.Run(new[] { "--check-levels", levels }));
             Assert.Contains("2 good level files, 0 with faults, 0 faults", output.ToString(), StringComparison.Ordinal);
+            Assert.Contains("mountain-20.json: proof: FAIL: no proof track mountain-20.track", output.ToString(), StringComparison.Ordinal);
+
+            // The simple rider sticks at the fixture's box: the solver has to search, and the two
+            // files are the same level, so one solution proves both.
+            Assert.Equal(0, Launcher.Run(new[] { "--solve", "mountain-20", "--out", Path.Combine(levels, "mountain-20.track") }, levels));
+            InputTrack solved = InputTrackFile.Load(Path.Combine(levels, "mountain-20.track"));
+            Assert.True(solved.Changes > 0, "the solved track changes its inputs");
+            solved.Level = "mountain-01";
+            InputTrackFile.Save(Path.Combine(levels, "mountain-01.track"), solved);
+            output.GetStringBuilder().Clear();
+            Assert.Equal(0, Launcher.Run(new[] { "--check-levels", levels }));
+            Assert.Contains("2 levels, 2 proofs finish, 0 fail", output.ToString(), StringComparison.Ordinal);
+            Assert.Matches(@"mountain-20 +""Fixture"" +\d+\.\d\d s +3 +[1-9]\d*  fails \(\d+% of the way\)", output.ToString());
+
+            // A proof that stops before the line fails the check, as a level changed under it would.
+            string proof = Path.Combine(levels, "mountain-20.track");
+            File.WriteAllText(proof, InputTrackFile.Write(InputTrackFile.Load(proof).Prefix(60)));
+            output.GetStringBuilder().Clear();
+            Assert.Equal(2, Launcher.Run(new[] { "--check-levels", levels }));
+            Assert.Contains("mountain-20.json: proof: FAIL: stopped", output.ToString(), StringComparison.Ordinal);
+            Assert.Contains("2 levels, 1 proofs finish, 1 fail", output.ToString(), StringComparison.Ordinal);
         }
         finally
         {
