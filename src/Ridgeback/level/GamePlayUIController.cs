@@ -232,6 +232,7 @@ public class GamePlayUIController : Behaviour
 
     protected override void Start()
     {
+        if (SkyboxChange.instance) SkyboxChange.instance!.skyboxOn();
         unloadResources();
         int mode = ModeType;
         if (CurrentLevel && mode is MountainMode or DesertMode or RaceMode)
@@ -436,6 +437,7 @@ public class GamePlayUIController : Behaviour
         if (EndedBySkip()) yield break;
 
         SetActive(GamePlayPanel, true);
+        SetActive(ProgressBar, true);
     }
 
     private bool EndedBySkip()
@@ -459,6 +461,7 @@ public class GamePlayUIController : Behaviour
 
         SetActive(StartCounter, false);
         SetActive(GamePlayPanel, true);
+        SetActive(ProgressBar, true);
     }
 
     private IEnumerator WaitforStartCounter()

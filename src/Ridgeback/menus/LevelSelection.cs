@@ -91,7 +91,7 @@ public class LevelSelection : Behaviour
     {
         GameObject?[] grids = UIHandler.instance != null ? UIHandler.instance.LevelSectionsContent : Array.Empty<GameObject?>();
         Levelno = 1;
-        int u = Math.Min(UpdatedInt, Levels.Length - 1);
+        int u = Playable(Levels, UpdatedInt);
         if (u >= 1 && grids.Length > 0 && grids[0] != null)
         {
             for (int i = 0; i <= u; i++) Unlock(Levels[i]);
@@ -103,7 +103,7 @@ public class LevelSelection : Behaviour
         }
 
         LevelnoMode2 = 1;
-        int v = Math.Min(UpdatedInt2, Levels2.Length - 1);
+        int v = Playable(Levels2, UpdatedInt2);
         if (v < 1 || grids.Length < 2 || grids[1] == null) return;
         for (int i = 0; i <= v; i++) Unlock(Levels2[i]);
         PlaceMarkers(Levels2[v], Glow2, Flare2);
@@ -212,6 +212,17 @@ public class LevelSelection : Behaviour
     {
         GameObject?[] grid = PlayerPrefs.GetInt(SavedKeys.ModeType) == 1 ? Levels2 : Levels;
         return levelNumber >= 0 && levelNumber < grid.Length ? grid[levelNumber] : null;
+    }
+
+    /// <summary>
+    /// The newest level the progress reaches that can be played: a level whose file has not
+    /// shipped yet keeps neither the markers nor the play button's level.
+    /// </summary>
+    private static int Playable(GameObject?[] grid, int progress)
+    {
+        int u = Math.Min(progress, grid.Length - 1);
+        while (u > 1 && grid[u] != null && grid[u]!.GetComponent<LevelButtonView>() is { available: false }) u--;
+        return u;
     }
 
     private static int StarsOf(int level) => PlayerPrefs.GetInt(SavedKeys.StarCounter(level));

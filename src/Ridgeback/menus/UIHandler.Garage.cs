@@ -204,9 +204,6 @@ public partial class UIHandler
         SetShown(Camera2, true);
     }
 
-    /// <summary>The garage's start pose of its camera, as last set.</summary>
-    public (Vector3 Position, Quaternion Rotation) OrbitStartPose => (CameraPosition, CameraRotation);
-
     /// <summary>
     /// Buys the shown bike when the cash covers its price. Every write of a purchase happens in
     /// this one call, so the store's end-of-frame save holds all of it or none of it.

@@ -26,34 +26,27 @@ public class LevelSky : Behaviour
     /// <summary>Sets the colours of a sky named in <see cref="LevelSkies.Names"/>.</summary>
     public void Use(string sky)
     {
-        switch (sky)
-        {
-            case "noon":
-                Set(new(0.25f, 0.5f, 0.88f), new(0.8f, 0.88f, 0.97f), new(0.84f, 0.9f, 0.97f));
-                break;
-            case "dusk":
-                Set(new(0.25f, 0.22f, 0.45f), new(0.98f, 0.62f, 0.38f), new(0.78f, 0.58f, 0.5f));
-                fogStart = 30f;
-                break;
-            case "desert":
-                Set(new(0.45f, 0.62f, 0.85f), new(0.98f, 0.9f, 0.74f), new(0.96f, 0.86f, 0.68f));
-                ambient = new Color(0.5f, 0.45f, 0.38f);
-                break;
-            case "stadium":
-                Set(new(0.1f, 0.18f, 0.42f), new(0.55f, 0.65f, 0.85f), new(0.5f, 0.58f, 0.75f));
-                ambient = new Color(0.48f, 0.48f, 0.52f);
-                break;
-            default:
-                Set(new(0.2f, 0.42f, 0.78f), new(0.85f, 0.9f, 0.96f), new(0.82f, 0.88f, 0.94f));
-                break;
-        }
+        (top, horizon, bottom) = Palette(sky);
+        fog = bottom;
+        if (sky == "dusk") fogStart = 30f;
+        if (sky == "desert") ambient = new Color(0.5f, 0.45f, 0.38f);
+        if (sky == "stadium") ambient = new Color(0.48f, 0.48f, 0.52f);
     }
 
-    private void Set(Color skyTop, Color skyHorizon, Color haze)
+    /// <summary>A named sky's top, horizon and haze colours.</summary>
+    public static (Color Top, Color Horizon, Color Haze) Palette(string sky) => sky switch
     {
-        top = skyTop;
-        horizon = skyHorizon;
-        bottom = haze;
-        fog = haze;
+        "noon" => (new(0.25f, 0.5f, 0.88f), new(0.8f, 0.88f, 0.97f), new(0.84f, 0.9f, 0.97f)),
+        "dusk" => (new(0.25f, 0.22f, 0.45f), new(0.98f, 0.62f, 0.38f), new(0.78f, 0.58f, 0.5f)),
+        "desert" => (new(0.45f, 0.62f, 0.85f), new(0.98f, 0.9f, 0.74f), new(0.96f, 0.86f, 0.68f)),
+        "stadium" => (new(0.1f, 0.18f, 0.42f), new(0.55f, 0.65f, 0.85f), new(0.5f, 0.58f, 0.75f)),
+        _ => (new(0.2f, 0.42f, 0.78f), new(0.85f, 0.9f, 0.96f), new(0.82f, 0.88f, 0.94f)),
+    };
+
+    /// <summary>The sky material of a named sky.</summary>
+    public static Material Sky(string sky)
+    {
+        (Color t, Color h, Color haze) = Palette(sky);
+        return SkyGradient.Create(t, h, haze, sky);
     }
 }

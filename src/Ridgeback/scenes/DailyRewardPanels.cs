@@ -58,6 +58,7 @@ public static class DailyRewardPanels
         calendar.giftIcon = UiBlocks.Picture(w, "Gift Icon", GarageArt.Gift, Accent, UiBlocks.Bottom, new Vector2(-330f, 64f), new Vector2(70f, 70f)).gameObject;
         Button claim = UiButtons.Primary(w, "Claim", "", null, UiPalette.Mountain, UiBlocks.Bottom, new Vector2(0f, 40f), 520f, calendar.ClaimPrize);
         calendar.claimButton = claim;
+        root.AddComponent<NavigationScope>().firstSelected = claim;
         calendar.buttonText = claim.transform.Find("Text")!.GetComponent<Text>();
         calendar.giftIcon.transform.SetAsLastSibling();
 
@@ -160,7 +161,8 @@ public static class DailyRewardPanels
             UiBlocks.Middle, new Vector2(0f, 70f), new Vector2(260f, 260f)).gameObject;
         calendar.noticeText = UiBlocks.Label(c, "Text", "", 38, bold: true, TextAnchor.MiddleCenter, UiBlocks.Middle, new Vector2(0f, -108f),
             new Vector2(1000f, 110f));
-        UiButtons.Primary(c, "Collect", "COLLECT", IconArt.Coin, UiPalette.Mountain, UiBlocks.Bottom, new Vector2(0f, 50f), 420f, calendar.CloseNotice).hotkey = KeyCode.Return;
+        Button collect = UiButtons.Primary(c, "Collect", "COLLECT", IconArt.Coin, UiPalette.Mountain, UiBlocks.Bottom, new Vector2(0f, 50f), 420f, calendar.CloseNotice);
+        notice.Root.AddComponent<NavigationScope>().firstSelected = collect;
         calendar.notice = notice.Root;
         notice.Root.SetActive(false);
     }

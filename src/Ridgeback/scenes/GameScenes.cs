@@ -21,7 +21,7 @@ public static class GameScenes
         .Add(Mountain, GameplayScene.Mountain)
         .Add(Desert, GameplayScene.Desert)
         .Add(MultiPlayer, GameplayScene.MultiPlayer)
-        .Add(Demo, NotBuiltYet(Demo))
+        .Add(Demo, DemoScene.Build)
         .Add(ShowcaseScene.Name, ShowcaseScene.Build)
         .Add(RideTestScene.Name, RideTestScene.Build)
         .Add(PanelsPreviewScene.Name, PanelsPreviewScene.Build)

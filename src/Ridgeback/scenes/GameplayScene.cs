@@ -24,6 +24,7 @@ public static class GameplayScene
         KeepModeOfScene(mode);
         LevelOfCommandLine(mode);
         RidingStage.Sky();
+        Skies(mode);
         int level = GamePlayUIController.ChosenLevel(mode);
         LevelSlots levels = LevelSlots.Build(mode);
         Vector3 start = levels.Start(level);
@@ -64,6 +65,17 @@ public static class GameplayScene
         ButtonAudio notices = ButtonAudioBuilder.Gameplay();
         respawn.watchvideo!.GetComponent<Button>()!.onClick.AddListener(notices.VNA_Revive);
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
+    }
+
+    /// <summary>The skies a play may take: three career skies in turn, and this scene's own for the other modes.</summary>
+    private static void Skies(int mode)
+    {
+        SkyboxChange skies = new GameObject("Skybox").AddComponent<SkyboxChange>();
+        skies.secondSkybox = new Material?[]
+        {
+            LevelSky.Sky("morning"), LevelSky.Sky("noon"), LevelSky.Sky("dusk"),
+            LevelSky.Sky(mode == GamePlayUIController.RaceMode ? "stadium" : "desert"),
+        };
     }
 
     /// <summary>

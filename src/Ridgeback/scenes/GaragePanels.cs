@@ -200,8 +200,10 @@ public static class GaragePanels
         UiBlocks.Picture(c, "Coin", IconArt.Coin, Color.white, UiBlocks.Middle, new Vector2(0f, 84f), new Vector2(140f, 140f));
         UiBlocks.Label(c, "Text", "FINISH LEVELS, CLAIM YOUR DAILY REWARD\nOR WATCH A VIDEO TO EARN MORE CASH.", 34, bold: false,
             TextAnchor.MiddleCenter, UiBlocks.Middle, new Vector2(0f, -54f), new Vector2(860f, 110f), UiPalette.SoftInk);
-        UiButtons.Secondary(c, "Close", "OK", null, UiBlocks.Bottom, new Vector2(-220f, 56f), 400f, handler.LessPanelClose);
-        UiButtons.Primary(c, "Free Coins", "FREE CASH", IconArt.Video, UiPalette.Desert, UiBlocks.Bottom, new Vector2(220f, 56f), 400f, handler.freecoinsonAD);
+        Button ok = UiButtons.Secondary(c, "Close", "OK", null, UiBlocks.Bottom, new Vector2(-220f, 56f), 400f, handler.LessPanelClose);
+        panel.Root.AddComponent<NavigationScope>().firstSelected = ok;
+        Button video = UiButtons.Primary(c, "Free Coins", "FREE CASH", IconArt.Video, UiPalette.Desert, UiBlocks.Bottom, new Vector2(220f, 56f), 400f, handler.freecoinsonAD);
+        video.onClick.AddListener(static () => ButtonAudio.instance?.VNA_Shop());
         panel.Root.SetActive(false);
         return panel.Root;
     }

@@ -27,6 +27,7 @@ public static class LevelDecor
             }
             GameObject go = PartShapes.Child(parent, $"{d.Kind} {i + 1}", Vector3.zero);
             go.transform.position = d.At;
+            if (!IsBackdrop(d.Kind)) go.AddComponent<DisableForLowEnd>();
             // Far things take on the haze, so the layers read as depth.
             float haze = Mathf.Clamp01((d.At.z - 10f) / 160f) * 0.75f;
             Draw(go.transform, d, dressing.Sky, c => Color.Lerp(c, sky.fog, haze));

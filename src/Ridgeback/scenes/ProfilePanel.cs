@@ -31,6 +31,7 @@ public static class ProfilePanel
         NameField(w, creator);
         AvatarRow(w, creator);
 
+        panel.Root.AddComponent<NavigationScope>();
         UiButtons.Primary(w, "Save", "SAVE", null, Accent, UiBlocks.Bottom, new Vector2(0f, 46f), 420f, () =>
         {
             creator.savePlayerName(creator.playerNameInputField!.textComponent!);

@@ -119,6 +119,30 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void The_keyboard_claims_and_collects_the_reward()
+    {
+        using MenuFixture menu = OpenCalendar();
+        menu.Host.RunSeconds(0.3f);
+        Press(menu, KeyCode.DownArrow);
+        Press(menu, KeyCode.Return);
+        Assert.Equal(2000, PlayerPrefs.GetInt(SavedKeys.PlayerCash));
+        Assert.True(Shown(RewardCalendar.notice));
+        menu.Host.RunSeconds(0.3f);
+        Press(menu, KeyCode.DownArrow);
+        Press(menu, KeyCode.Return);
+        Assert.False(Shown(RewardCalendar.notice));
+        Assert.True(Shown(Menu.DailyReward));
+    }
+
+    private static void Press(MenuFixture menu, KeyCode key)
+    {
+        menu.Input.PressKey(key);
+        menu.Host.Step();
+        menu.Input.ReleaseKey(key);
+        menu.Host.Step();
+    }
+
+    [Fact]
     public void A_second_claim_on_the_same_day_logs_the_error_and_pays_nothing()
     {
         using MenuFixture menu = OpenCalendar();

@@ -144,6 +144,24 @@ public sealed class MainMenuFlowTests
     }
 
     [Fact]
+    public void Progress_past_the_shipped_levels_marks_and_plays_the_newest_level_that_has_a_file()
+    {
+        using var game = new MenuDriver(GameScenes.Menu);
+        int shipped = 0;
+        while (LevelLibrary.Load(0, shipped + 1) != null) shipped++;
+        Assert.InRange(shipped, 1, 19);
+        PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, shipped + 2);
+        PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, 1);
+        GamePlayUIController.FromHomeToLevelSelection = true;
+        game.Host.RunFrames(30);
+
+        Assert.Equal(shipped, LevelSelection.Levelno);
+        LevelSelection levels = EngineObject.FindObjectOfType<LevelSelection>()!;
+        Assert.Same(MenuDriver.Shown("Level " + shipped).transform, levels.Glow!.transform.parent);
+        Assert.False(MenuDriver.Shown("Level " + (shipped + 1)).GetComponent<Button>()!.interactable);
+    }
+
+    [Fact]
     public void A_race_bet_with_too_little_cash_offers_the_video_and_with_enough_takes_the_fee_and_races()
     {
         using var game = new MenuDriver(GameScenes.Menu);
