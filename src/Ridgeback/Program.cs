@@ -40,7 +40,7 @@ namespace Ridgeback
                 return 2;
             }
             LevelLibrary.Open(levels);
-            if (options.Level != null && LevelTestScene.Find(levels, options.Level) == null)
+            if (options.Level != null && LevelTestScene.Resolve(levels, options.Level) == null)
             {
                 Console.Error.WriteLine($"Ridgeback: no level file '{options.Level}.json' in {levelFolder}");
                 return 2;
