@@ -40,7 +40,7 @@ namespace Ridgeback
                 return 2;
             }
             LevelLibrary.Open(levels);
-            if (options.Level != null && LevelTestScene.Find(levels, options.Level) == null)
+            if (options.Level != null && LevelTestScene.Resolve(levels, options.Level) == null)
             {
                 Console.Error.WriteLine($"Ridgeback: no level file '{options.Level}.json' in {levelFolder}");
                 return 2;
@@ -74,6 +74,7 @@ namespace Ridgeback
             }
             try
             {
+                if (options.SoakMinutes.HasValue) return CrashReport.Run(() => AdSoak.Run(options.SoakMinutes.Value, options.Seed ?? 1, dataDir, Console.Out));
                 return CrashReport.Run(() => options.Headless ? RunHeadless(options, dataDir) : WindowHost.Run(RidgebackGame.Setup, options, dataDir));
             }
             finally

@@ -8,6 +8,7 @@ namespace Ridgeback.Platform;
 public sealed class AudioListener : Behaviour
 {
     private static float _volume = 1f;
+    private static float _pitch = 1f;
 
     /// <summary>Holds every source where it is; sources keep their playing state and go on when it is cleared.</summary>
     public static bool pause { get; set; }
@@ -17,6 +18,16 @@ public sealed class AudioListener : Behaviour
     {
         get => _volume;
         set => _volume = Mathf.Clamp01(value);
+    }
+
+    /// <summary>
+    /// Scales the pitch of every source (and how fast its clip plays), so that slow motion slows the
+    /// sound with the game; 0.05 to 4.
+    /// </summary>
+    public static float pitch
+    {
+        get => _pitch;
+        set => _pitch = float.IsNaN(value) ? 1f : Mathf.Clamp(value, 0.05f, 4f);
     }
 
     internal static AudioListener? Active { get; private set; }
@@ -33,6 +44,7 @@ public sealed class AudioListener : Behaviour
     {
         pause = false;
         _volume = 1f;
+        _pitch = 1f;
         Active = null;
     }
 }

@@ -187,12 +187,12 @@ public sealed class AudioSource : Behaviour
     /// <summary>Moves every voice on by <paramref name="seconds"/> of real time at this source's pitch.</summary>
     internal void Advance(float seconds)
     {
-        if (Main.Clip != null) Main.Advance(seconds * _pitch * (double)Main.Clip.frequency, loop);
+        if (Main.Clip != null) Main.Advance(seconds * _pitch * AudioListener.pitch * (double)Main.Clip.frequency, loop);
         if (OneShots == null) return;
         for (int i = 0; i < OneShots.Length; i++)
         {
             ref AudioVoice v = ref OneShots[i];
-            if (v.Clip != null) v.Advance(seconds * _pitch * (double)v.Clip.frequency, false);
+            if (v.Clip != null) v.Advance(seconds * _pitch * AudioListener.pitch * (double)v.Clip.frequency, false);
         }
     }
 

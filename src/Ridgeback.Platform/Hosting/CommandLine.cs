@@ -11,6 +11,7 @@ public static class CommandLine
         "                 [--screenshot FILE.png --frames N] [--device-memory MB] [--seed N]\n" +
         "                 [--no-vsync] [--autopilot NAME] [--window WxH] [--level NAME]\n" +
         "                 [--check-levels [DIR]] [--perf] [--quality N] [--frame-time S]\n" +
+        "                 [--soak MINUTES]\n" +
         "  --headless          run without a window, GL or audio device (needs --frames)\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --scene NAME        start in another registered scene instead of the first one\n" +
@@ -28,7 +29,9 @@ public static class CommandLine
         "                      (F3 shows the figures on screen in any run)\n" +
         "  --quality N         start the window at graphics quality level N (0 low, 1 medium, 2 high)\n" +
         "  --frame-time S      each window frame advances the game S seconds whatever it took, so a\n" +
-        "                      screenshot after N frames shows one moment (0 < S <= 0.1)";
+        "                      screenshot after N frames shows one moment (0 < S <= 0.1)\n" +
+        "  --soak MINUTES      headless: play MINUTES of game time pressing buttons and adverts at random\n" +
+        "                      (use --seed to repeat a run), then print what happened; links are only logged";
 
     public static LaunchOptions Parse(string[] args)
     {
@@ -55,6 +58,7 @@ public static class CommandLine
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.CheckLevelsFolder = args[++i];
                     break;
                 case "--perf": o.Perf = true; break;
+                case "--soak": o.SoakMinutes = PositiveInt(a, Value(args, ref i)); break;
                 case "--quality": o.Quality = QualityLevel(a, Value(args, ref i)); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new CommandLineException($"unknown option '{a}'");

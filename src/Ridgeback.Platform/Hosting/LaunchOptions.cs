@@ -28,4 +28,6 @@ public sealed class LaunchOptions
     /// <summary>Seconds each window frame advances the game, in place of the real frame time.</summary>
     public float? FrameTime { get; set; }
     public bool Help { get; set; }
+    /// <summary>Minutes of game time for the random-press soak run.</summary>
+    public int? SoakMinutes { get; set; }
 }

@@ -10,6 +10,9 @@ public static partial class Application
     /// <summary>Starts the desktop's opener; tests put a recorder here so no browser ever starts.</summary>
     internal static Action<ProcessStartInfo> LinkOpener { get; set; } = StartOpener;
 
+    /// <summary>Links are logged, never opened (unattended runs); a launch setting, kept across starts.</summary>
+    public static bool LinksLogOnly { get; set; }
+
     /// <summary>
     /// Opens an absolute http or https address in the desktop's browser. Anything else (files,
     /// scripts, relative paths) is refused with a log line. The address goes to the opener as a
@@ -17,6 +20,11 @@ public static partial class Application
     /// </summary>
     public static void OpenURL(string? url)
     {
+        if (LinksLogOnly)
+        {
+            Debug.Log("links: would open '" + url?.ReplaceLineEndings(" ") + "'");
+            return;
+        }
         if (!IsOpenableLink(url, out Uri? uri))
         {
             // One line per refusal, even for an address with line breaks in it.

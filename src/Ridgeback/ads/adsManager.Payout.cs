@@ -13,8 +13,12 @@ public partial class adsManager
     public const int FeeRefundBase = 2000;
     public const int LastRefundedRace = 10;
 
+    /// <summary>How many times the payout ran in this run (soak figures).</summary>
+    public int PayoutsRun { get; private set; }
+
     public void videoRewardDone()
     {
+        PayoutsRun++;
         if (Music_Quality.isVideo)
         {
             Music_Quality.isVideo = false;

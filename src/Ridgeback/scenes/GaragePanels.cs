@@ -202,7 +202,8 @@ public static class GaragePanels
             TextAnchor.MiddleCenter, UiBlocks.Middle, new Vector2(0f, -54f), new Vector2(860f, 110f), UiPalette.SoftInk);
         Button ok = UiButtons.Secondary(c, "Close", "OK", null, UiBlocks.Bottom, new Vector2(-220f, 56f), 400f, handler.LessPanelClose);
         panel.Root.AddComponent<NavigationScope>().firstSelected = ok;
-        UiButtons.Primary(c, "Free Coins", "FREE CASH", IconArt.Video, UiPalette.Desert, UiBlocks.Bottom, new Vector2(220f, 56f), 400f, handler.freecoinsonAD);
+        Button video = UiButtons.Primary(c, "Free Coins", "FREE CASH", IconArt.Video, UiPalette.Desert, UiBlocks.Bottom, new Vector2(220f, 56f), 400f, handler.freecoinsonAD);
+        video.onClick.AddListener(static () => ButtonAudio.instance?.VNA_Shop());
         panel.Root.SetActive(false);
         return panel.Root;
     }

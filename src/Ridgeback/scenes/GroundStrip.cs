@@ -6,7 +6,7 @@ namespace Ridgeback;
 public static class GroundStrip
 {
     public const float Depth = 4f;
-    public const float Thickness = 3f;
+    public const float Thickness = 40f;
 
     public static GameObject Build(string name, Vector2[] line, Material look)
     {

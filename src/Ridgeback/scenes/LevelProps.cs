@@ -65,7 +65,8 @@ public static class LevelProps
         return go;
     }
 
-    private static GameObject Placed(Transform parent, string name, Vector2 at, float angle, string tag, string layer)
+    /// <summary>An empty prop object at <paramref name="at"/> in the play plane, turned by <paramref name="angle"/>.</summary>
+    public static GameObject Placed(Transform parent, string name, Vector2 at, float angle, string tag, string layer)
     {
         GameObject go = PartShapes.Child(parent, name, Vector3.zero);
         go.tag = tag;
@@ -76,9 +77,12 @@ public static class LevelProps
     }
 
     /// <summary>A box collider of <paramref name="size"/> and its drawing, as deep as the track.</summary>
-    private static void Shape(GameObject go, Vector2 size, Material look)
+    private static void Shape(GameObject go, Vector2 size, Material look) =>
+        Shape(go, size, look, go.CompareTag(LevelLayout.PropsTag) ? size.x : GroundStrip.Depth - 0.4f);
+
+    /// <summary>A box collider of <paramref name="size"/> and its drawing, <paramref name="depth"/> deep.</summary>
+    public static void Shape(GameObject go, Vector2 size, Material look, float depth)
     {
-        float depth = go.CompareTag(LevelLayout.PropsTag) ? size.x : GroundStrip.Depth - 0.4f;
         go.AddComponent<BoxCollider>().size = new Vector3(size.x, size.y, depth);
         PartShapes.Piece(go.transform, "Model", PrimitiveType.Cube, Vector3.zero, new Vector3(size.x, size.y, depth), look);
     }

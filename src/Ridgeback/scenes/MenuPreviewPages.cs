@@ -19,15 +19,16 @@ public class MenuPreviewPages : Behaviour
             case 1: ui.ExtraPanelsHandlerButton(MainMenuScene.SettingsPanel); break;
             case 2: ui.ExtraPanelsCloseButton(); ui.RatePanel(); break;
             case 3: ui.RatePanelclose(); ui.ComingSoon(); break;
-            case 4: ui.PreviousButton(); break;
-            case 5: ui.NextButton(); ui.NextButton(); ui.NextButton(); break;
-            case 6: ui.ModeSelectionLevel(0); ui.NextButton(); break;
-            case 7: LevelSelection.instance?.CallingMethod(3); break;
-            case 8: ui.ModeSelectionLevel(1); break;
-            case 9: ui.ModeSelectionLevel(2); break;
-            case 10: LevelSelection.instance?.CheckBetFee(10); break;
-            case 11: ui.LessCashPanelFalse(); LevelSelection.instance?.CheckBetFee(2); break;
-            case 12: ui.SearchingPanelFalse(); ui.QuickPlay(); break;
+            case 4: ui.ComingSoonFalse(); ui.PreviousButton(); break;
+            case 5: ui.NextButton(); ui.NextButton(); break;
+            case 6: ui.NextButton(); break;
+            case 7: ui.ModeSelectionLevel(0); ui.NextButton(); break;
+            case 8: LevelSelection.instance?.CallingMethod(3); break;
+            case 9: ui.ModeSelectionLevel(1); break;
+            case 10: ui.ModeSelectionLevel(2); break;
+            case 11: LevelSelection.instance?.CheckBetFee(10); break;
+            case 12: ui.LessCashPanelFalse(); LevelSelection.instance?.CheckBetFee(2); break;
+            case 13: ui.SearchingPanelFalse(); ui.QuickPlay(); break;
         }
     }
 }

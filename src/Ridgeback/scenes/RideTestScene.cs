@@ -85,16 +85,17 @@ public static class RideTestScene
         return y;
     }
 
-    public const float WallHeight = 25f;
+    /// <summary>How far a wall rises above the ground it stands on.</summary>
+    public const float WallHeight = 22f;
     private const float WallThickness = 2f;
 
-    /// <summary>A rock wall standing on the ground's slab, far higher than any jump on the track.</summary>
+    /// <summary>A rock wall from the bottom of the ground's slab, far higher than any jump on the track.</summary>
     private static GameObject Wall(string name, float centreX, float groundY)
     {
         var wall = new GameObject(name) { tag = "Ground", layer = LayerMask.NameToLayer("Ground") };
-        float bottom = groundY - GroundStrip.Thickness;
-        wall.transform.position = new Vector3(centreX, bottom + WallHeight * 0.5f, 0f);
-        var size = new Vector3(WallThickness, WallHeight, GroundStrip.Depth);
+        float bottom = groundY - GroundStrip.Thickness, height = GroundStrip.Thickness + WallHeight;
+        wall.transform.position = new Vector3(centreX, bottom + height * 0.5f, 0f);
+        var size = new Vector3(WallThickness, height, GroundStrip.Depth);
         wall.AddComponent<BoxCollider>().size = size;
         PartShapes.Piece(wall.transform, name + " Model", PrimitiveType.Cube, Vector3.zero, size, PartShapes.Paint(Rock, "Rock"));
         return wall;

@@ -73,9 +73,8 @@ public sealed class SurfaceLooks
 
     private static (Color, Color, Pattern) BodyColours(SurfaceKind kind) => kind switch
     {
-        SurfaceKind.Ground or SurfaceKind.Mud => (new Color(0.47f, 0.35f, 0.23f), new Color(0.33f, 0.24f, 0.16f), Pattern.Stones),
+        SurfaceKind.Ground or SurfaceKind.Mud or SurfaceKind.Wood => (new Color(0.47f, 0.35f, 0.23f), new Color(0.33f, 0.24f, 0.16f), Pattern.Stones),
         SurfaceKind.Rock or SurfaceKind.Snow => (new Color(0.52f, 0.52f, 0.54f), new Color(0.34f, 0.34f, 0.37f), Pattern.Cracks),
-        SurfaceKind.Wood => (new Color(0.5f, 0.33f, 0.17f), new Color(0.3f, 0.19f, 0.09f), Pattern.Planks),
         SurfaceKind.Sand => (new Color(0.82f, 0.52f, 0.3f), new Color(0.64f, 0.36f, 0.2f), Pattern.Strata),
         _ => (new Color(0.6f, 0.6f, 0.6f), new Color(0.45f, 0.45f, 0.47f), Pattern.Speckle),
     };

@@ -27,6 +27,29 @@ public sealed class SceneSoundsTests
         Assert.False(background.GameBGMusic.isPlaying);
     }
 
+    [Theory]
+    [InlineData("LessCashPanel", "Video")]
+    [InlineData("Not Enough Cash", "Free Coins")]
+    public void In_the_menu_a_video_button_with_no_video_shows_the_notice_for_a_moment(string panel, string button)
+    {
+        using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Menu) { FrameTime = 0.05f };
+        host.Step();
+        GameObject notice = ButtonAudio.instance!.VideoNotAvi_Main!;
+        Button? video = null;
+        foreach (GameObject o in host.Engine.Objects)
+            if (o.name == button && HasAncestor(o.transform, panel)) video = o.GetComponent<Button>();
+        video!.onClick.Invoke();
+        Assert.True(notice.activeSelf);
+        host.RunSeconds(ButtonAudio.MenuNoticeSeconds + 0.1f);
+        Assert.False(notice.activeSelf);
+    }
+
+    private static bool HasAncestor(Transform t, string name)
+    {
+        for (Transform? p = t; p != null; p = p.parent) if (p.name == name) return true;
+        return false;
+    }
+
     [Fact]
     public void A_kit_button_clicks_when_it_takes_the_press_and_stays_silent_when_it_cannot()
     {

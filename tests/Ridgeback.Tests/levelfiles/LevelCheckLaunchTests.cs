@@ -34,7 +34,7 @@ public class LevelCheckLaunchTests
     {
         string levels = LevelLibraryTests.Folder(
             ("mountain-01.json", LevelFileFixture.Edit("$.start", "[\"NaN\", 0]")),
-            ("mountain-20.json", LevelFileFixture.Edit("$.props[0].kind", "\"barrel\"")));
+            ("mountain-20.json", LevelFileFixture.Edit("$.props[0].kind", "\"rocket\"")));
         var output = new StringWriter();
         TextWriter before = Console.Out;
         Console.SetOut(output);
@@ -43,7 +43,7 @@ public class LevelCheckLaunchTests
             Assert.Equal(2, Launcher.Run(new[] { "--check-levels", levels }));
             string report = output.ToString();
             Assert.Contains("mountain-01.json: $.start[0]: not a finite number: got \"NaN\"", report, StringComparison.Ordinal);
-            Assert.Contains("mountain-20.json: $.props[0].kind: unknown prop kind 'barrel'", report, StringComparison.Ordinal);
+            Assert.Contains("mountain-20.json: $.props[0].kind: unknown prop kind 'rocket'", report, StringComparison.Ordinal);
             Assert.Contains("0 good level files, 2 with faults, 2 faults", report, StringComparison.Ordinal);
 
             File.WriteAllText(Path.Combine(levels, "mountain-01.json"), LevelFileFixture.Good);

@@ -28,7 +28,7 @@ public class LevelParserTests
         { "infinity given as text", "$.finish.at", """[80, "-Infinity"]""", "$.finish.at[1]: not a finite number: got \"-Infinity\"" },
         { "number beyond double", "$.checkpoints[0].at", "[1e999, 0]", "$.checkpoints[0].at[0]: not a finite number: 1e999 is too large" },
         { "number beyond float", "$.props[1].width", "1e39", "$.props[1].width: not a finite number: 1e39 is too large" },
-        { "unknown prop kind", "$.props[0].kind", "\"barrel\"", "$.props[0].kind: unknown prop kind 'barrel' (known: box, plank, crate)" },
+        { "unknown prop kind", "$.props[0].kind", "\"rocket\"", "$.props[0].kind: unknown prop kind 'rocket' (known: box, plank, crate, barrel, planks, dropboard, breakable, carrier, helicopter, slowgate, tyres)" },
         { "empty terrain", "$.terrain", "[]", "$.terrain: the terrain is empty: a level needs at least one line of ground" },
         { "checkpoints out of order", "$.checkpoints[1].at", "[20, 0]", "$.checkpoints[1].at: checkpoints are out of order: x = 20 is not beyond checkpoint 0 (x = 30); list them left to right" },
         { "finish before the start", "$.start", "[82, 0]", "$.finish.at: the finish (x = 80) lies before the start (x = 82): the finish must be to the right of the start" },
@@ -45,6 +45,9 @@ public class LevelParserTests
         { "start in the air", "$.start", "[0, 3]", "$.start: not on the ground: the terrain at x = 0 is at y = 0, the point at y = 3" },
         { "start over nothing", "$.start", "[-20, 0]", "$.start: no terrain under x = -20: the bike would fall" },
         { "missing prop parameter", "$.props[1].height", null, "$.props[1].height: missing field" },
+        { "a count that is not whole", "$.props[0]", """{ "kind": "breakable", "at": [20, 0], "pieces": 2.5 }""", "$.props[0].pieces: 2.5 is not a whole number; give a whole count" },
+        { "a prop parameter out of range", "$.props[0]", """{ "kind": "barrel", "at": [20, 0], "reach": 40 }""", "$.props[0].reach: 40 is out of range: it must lie between 1 and 15" },
+        { "another kind's parameter", "$.props[0]", """{ "kind": "carrier", "at": [20, 0], "height": 3 }""", "$.props[0].height: unknown field (known here: kind, at, angle, length, travel, rise, speed)" },
         { "size of zero", "$.killZones[0].size", "[10, 0]", "$.killZones[0].size: a size needs a width and a height above 0, got [10, 0]" },
         { "mountain level without a cutscene", "$.cutscene", null, "$.cutscene: missing field" },
         { "cutscene keys backwards", "$.cutscene[1].time", "0", "$.cutscene[1].time: keys run forward in time: 0 s is not after 0 s" },
@@ -86,7 +89,7 @@ public class LevelParserTests
         Assert.Equal(new[]
         {
             "mountain-01.json: $.name: expected a text, got a number (7)",
-            "mountain-01.json: $.props[0].kind: unknown prop kind 'rocket' (known: box, plank, crate)",
+            "mountain-01.json: $.props[0].kind: unknown prop kind 'rocket' (known: box, plank, crate, barrel, planks, dropboard, breakable, carrier, helicopter, slowgate, tyres)",
             "mountain-01.json: $.dressing.sky: unknown sky 'plaid' (known: morning, noon, dusk, desert, stadium)",
             "mountain-01.json: $.checkpoints[1].at: checkpoints are out of order: x = 10 is not beyond checkpoint 0 (x = 30); list them left to right",
         }, faults);

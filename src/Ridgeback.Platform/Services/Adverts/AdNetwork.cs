@@ -57,6 +57,11 @@ public sealed class AdNetwork : EngineSystem, IAdNetwork
     /// <summary>Every advert object ever made in this run, for soak figures.</summary>
     public int CreatedCount { get; private set; }
 
+    /// <summary>Full-screen adverts and banner pages shown, rewarded videos played to the end, and videos closed before it.</summary>
+    public int FullScreenShows { get; private set; }
+    public int RewardsEarned { get; internal set; }
+    public int VideosClosedEarly { get; private set; }
+
     public static AdNetwork Of(Engine engine)
     {
         if (!ReferenceEquals(engine, _cachedEngine) || _cached == null)
@@ -113,6 +118,7 @@ public sealed class AdNetwork : EngineSystem, IAdNetwork
     {
         LocalAd? ad = FullScreen;
         if (ad == null || !CloseButtonShown) return false;
+        if (ad is RewardedAd { RewardEarned: false }) VideosClosedEarly++;
         EndShow(ad);
         ad.Closed();
         Post(static () => Engine.Current.NotifyFocus(true));
@@ -157,6 +163,7 @@ public sealed class AdNetwork : EngineSystem, IAdNetwork
     internal void BeginShow(LocalAd ad)
     {
         FullScreen = ad;
+        FullScreenShows++;
         ad.State = AdState.Showing;
         ad.ShownAt = Time.RealTime;
         _pausedAudioBefore = AudioListener.pause;

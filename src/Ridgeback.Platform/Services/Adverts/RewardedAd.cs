@@ -40,6 +40,7 @@ public sealed class RewardedAd : LocalAd
     {
         if (_earned || shownFor < Network.RewardedVideoSeconds - 1e-6) return;
         _earned = true;
+        Network.RewardsEarned++;
         Network.Post(() => OnUserEarnedReward?.Invoke(TestReward));
     }
 

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
 using System.Text.Json;
 using Ridgeback.Platform;
@@ -350,6 +351,11 @@ public static class LevelParser
             foreach (PropParameter p in kind.Parameters)
             {
                 float? v = r.Number(items[i], path, p.Name, required: p.Default == null, p.Min, p.Max) ?? p.Default;
+                if (v != null && p.Whole && v.Value != MathF.Floor(v.Value))
+                {
+                    r.Fault($"{path}.{p.Name}", $"{v.Value.ToString(CultureInfo.InvariantCulture)} is not a whole number; give a whole count");
+                    v = null;
+                }
                 if (v == null) ok = false;
                 else parameters[p.Name] = v.Value;
             }

@@ -29,7 +29,7 @@ public static class MenuPopupPanels
     public static GameObject LoadingOverlay(Transform parent)
     {
         ModalPanel panel = UiPanels.Modal(parent, "Loading Screen", "GET READY", new Vector2(1000f, 480f), UiPalette.Mountain);
-        Bar(panel, 2f);
+        Bar(panel, 2f, UiPalette.Accent(PlayerPrefs.GetInt(SavedKeys.ModeType)));
         panel.Root.SetActive(false);
         return panel.Root;
     }
@@ -110,14 +110,14 @@ public static class MenuPopupPanels
     private static GameObject Rivals(Transform parent, string name, string title, float seconds)
     {
         ModalPanel panel = UiPanels.Modal(parent, name, title, new Vector2(1000f, 480f), UiPalette.Race);
-        Bar(panel, seconds);
+        Bar(panel, seconds, UiPalette.Race);
         panel.Root.SetActive(false);
         return panel.Root;
     }
 
-    private static void Bar(ModalPanel panel, float seconds)
+    private static void Bar(ModalPanel panel, float seconds, Color accent)
     {
-        Slider bar = MenuWidgets.Bar(panel.Content, "Bar", new Vector2(0f, -60f), 760f, UiPalette.Accent(PlayerPrefs.GetInt(SavedKeys.ModeType)));
+        Slider bar = MenuWidgets.Bar(panel.Content, "Bar", new Vector2(0f, -60f), 760f, accent);
         Text percent = UiBlocks.Label(panel.Content, "Percent", "0 %", 38, bold: true, TextAnchor.MiddleCenter, UiBlocks.Middle,
             new Vector2(0f, 20f), new Vector2(400f, 60f), UiPalette.SoftInk);
         var label = panel.Root.AddComponent<LoadingScreen>();
