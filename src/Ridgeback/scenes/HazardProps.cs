@@ -31,6 +31,7 @@ public static class HazardProps
         BlastWave wave = PartShapes.Child(barrel.transform, "Shock", Vector3.zero).AddComponent<BlastWave>();
         wave.radius = p["reach"];
         wave.speed = p["throw"];
+        wave.upwardsModifier = 1.5f;
         wave.gameObject.SetActive(false);
         barrel.AddComponent<BoxCollider>().size = new Vector3(BarrelWidth, BarrelHeight, BarrelWidth);
         Drum(barrel.transform);
