@@ -22,7 +22,7 @@ public class CushtomeGameMode : Behaviour
     {
         LevelChk = SceneManager.GetActiveScene().name;
         if (LevelChk != DemoScene) return;
-        Motorcycle_Controller? bike = ControlVlaues.PlayerBike();
+        Motorcycle_Controller? bike = FindObjectOfType<Motorcycle_Controller>();
         if (bike) BikerForces = bike!.GetComponentsInChildren<CushtomeBikeMovs>();
     }
 
