@@ -437,6 +437,7 @@ public class GamePlayUIController : Behaviour
         if (EndedBySkip()) yield break;
 
         SetActive(GamePlayPanel, true);
+        SetActive(ProgressBar, true);
     }
 
     private bool EndedBySkip()
@@ -460,6 +461,7 @@ public class GamePlayUIController : Behaviour
 
         SetActive(StartCounter, false);
         SetActive(GamePlayPanel, true);
+        SetActive(ProgressBar, true);
     }
 
     private IEnumerator WaitforStartCounter()

@@ -106,4 +106,62 @@ public class RacePlacingTests
         for (int i = 1; i < checkpoints; i++) Assert.Equal(scene, bar.CPClone[i].GetComponent<Image>()!.color);
         Assert.InRange(bar.progres_Slider.value, 0.1f, 0.9f);
     }
+
+    /// <summary>
+    /// The player crosses the first checkpoint and crashes; the restart reloads the scene. With
+    /// a computer rider through the first AI checkpoint before the crash, both stand there (the
+    /// second 0.975 further along z); with none through, both are back on their start points.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restart_after_a_crash_puts_the_computer_riders_back_on_their_checkpoint_or_their_starts(bool rivalPassed)
+    {
+        using HeadlessHost host = Race(3);
+        LevelFile level = File(3);
+        if (rivalPassed)
+        {
+            Vector2 ai = level.AiCheckpoints[0];
+            Level.BikeAI2!.transform.position = new Vector3(ai.x, ai.y, 0f);
+            Assert.True(Seconds(host, 1f, () => CheckPointAI.IsPointStoredAI));
+        }
+        Vector2 first = level.Checkpoints[0];
+        Player.transform.position = new Vector3(first.x, first.y, 0f);
+        Assert.True(Seconds(host, 1f, () => Checkpoint.IsPointStored));
+        Assert.Equal(rivalPassed, CheckPointAI.IsPointStoredAI);
+
+        var touch = new GameObject("Touch") { tag = "Ground" };
+        touch.transform.position = Player.GetComponentInChildren<BodyTrigger>()!.transform.position;
+        BoxCollider box = touch.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(0.3f, 0.3f, 1f);
+        GamePlayUIController crashedIn = Level;
+        Assert.True(Seconds(host, 2f, () => Level != crashedIn && GamePlayUIController.FromRespawn), "no restart followed the crash");
+        host.Step();
+
+        Vector3 a = rivalPassed ? new Vector3(level.AiCheckpoints[0].x, level.AiCheckpoints[0].y, 0f) : new Vector3(level.AiStarts[0].x, level.AiStarts[0].y, 0f);
+        Vector3 b = rivalPassed ? a + new Vector3(0f, 0f, CheckPointAI.SecondRiderOffset) : new Vector3(level.AiStarts[1].x, level.AiStarts[1].y, 0f);
+        Assert.True(Vector3.Distance(a, Level.BikeAI!.transform.position) < 0.01f, $"BikeAI at {Level.BikeAI.transform.position}, expected {a}");
+        Assert.True(Vector3.Distance(b, Level.BikeAI2!.transform.position) < 0.01f, $"BikeAI2 at {Level.BikeAI2.transform.position}, expected {b}");
+        Assert.True(Level.BikeAI2.GetComponent<Motorcycle_Controller>()!.enabled, "the computer riders wait after a restart");
+        Assert.True(Level.ProgressBar!.activeSelf, "no progress bar after the restart");
+    }
+
+    /// <summary>The countdown display is hidden on the beat its own routine would show the bar: the level start shows it.</summary>
+    [Theory]
+    [InlineData(GamePlayUIController.MountainMode, GameScenes.Mountain)]
+    [InlineData(GamePlayUIController.DesertMode, GameScenes.Desert)]
+    [InlineData(GamePlayUIController.RaceMode, GameScenes.MultiPlayer)]
+    public void The_bar_shows_with_a_marker_per_checkpoint_once_the_start_sequence_ends(int mode, string scene)
+    {
+        using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Start);
+        PlayerPrefs.SetInt(SavedKeys.ModeType, mode);
+        SceneManager.LoadScene(scene);
+        host.Step();
+        host.Step();
+        Assert.False(Level.ProgressBar!.activeSelf, "the bar shows during the start sequence");
+        Assert.True(Seconds(host, 25f, () => Level.ProgressBar!.activeSelf), "the bar never showed");
+        Assert.True(Level.GamePlayPanel!.activeSelf);
+        Assert.Equal(LevelLibrary.Load(mode, 1)!.Checkpoints.Count, BikeProgressBarManager.instance!.CPClone.Count);
+    }
 }
