@@ -170,4 +170,23 @@ public sealed class DressingTests
         box.size = new Vector3(1f, 1f, 1f);
         box.isTrigger = true;
     }
+
+    [Fact]
+    public void Each_mode_s_sky_brings_its_own_sun_when_the_level_is_switched_on()
+    {
+        using var host = GameHost.Create();
+        Light sun = new GameObject("Sun").AddComponent<Light>();
+        var seen = new System.Collections.Generic.List<(Color, float, Quaternion)>();
+        foreach (string sky in new[] { "morning", "desert", "stadium" })
+        {
+            var level = new GameObject("Dressing " + sky);
+            level.SetActive(false);
+            level.AddComponent<LevelSky>().Use(sky);
+            level.SetActive(true);
+            (Color, float, Quaternion) light = (sun.color, sun.intensity, sun.transform.rotation);
+            Assert.DoesNotContain(light, seen);
+            seen.Add(light);
+            Assert.Equal(LevelSky.Palette(sky).Haze, RenderSettings.fogColor);
+        }
+    }
 }
