@@ -16,7 +16,7 @@ public static class PropKinds
         new("barrel", new PropParameter[] { new("reach", 5f, 1f, 15f), new("throw", 12f, 1f, 40f) }, HazardProps.Barrel),
         new("planks", new PropParameter[]
         {
-            new("count", 4f, 1f, 8f, Whole: true), new("length", 2.4f, 0.5f, 5f), new("mass", 20f, 1f, 200f),
+            new("count", 4f, 1f, 8f, Whole: true), new("length", 2.4f, 0.5f, 5f), new("mass", 60f, 1f, 200f),
             new("reach", 5f, 1f, 15f), new("force", 500f, 0f, 5000f), new("trigger", 8f, 1f, 40f),
         }, HazardProps.Planks),
         new("dropboard", new PropParameter[] { new("length", 3f, 0.5f, 12f), new("thickness", 0.25f, 0.05f, 1f) }, HazardProps.DropBoard),
