@@ -139,6 +139,7 @@ public sealed class DressingTests
         splash.SetActive(false);
 
         var body = new GameObject("Body");
+        body.transform.SetParent(bike.transform);
         body.AddComponent<SphereCollider>().radius = 0.2f;
         Rigidbody rb = body.AddComponent<Rigidbody>();
         body.AddComponent<MudOnOff>();
@@ -158,6 +159,20 @@ public sealed class DressingTests
         Assert.InRange(Time.realtimeSinceStartup - first, 0.5f - 0.021f, 0.5f + 0.021f);
         host.RunFrames(20);
         rb.position = new Vector3(15f, 0f, 0f); // not mud
+        host.RunFrames(3);
+        Assert.False(splash.activeSelf);
+
+        // A rival's body in the mud leaves the player's splash alone.
+        var rival = new GameObject("Rival");
+        rival.AddComponent<Motorcycle_Controller>().enabled = false;
+        var rivalBody = new GameObject("Rival Body");
+        rivalBody.transform.SetParent(rival.transform);
+        rivalBody.transform.position = new Vector3(30f, 0f, 0f);
+        rivalBody.AddComponent<SphereCollider>().radius = 0.2f;
+        Rigidbody rivalRb = rivalBody.AddComponent<Rigidbody>();
+        rivalBody.AddComponent<MudOnOff>();
+        host.Step();
+        rivalRb.position = new Vector3(5f, 0f, 0f);
         host.RunFrames(3);
         Assert.False(splash.activeSelf);
     }
