@@ -6,6 +6,8 @@ namespace Ridgeback;
 /// The garage camera: orbits its target, dragged round with the left mouse button (a drag that
 /// starts on a button or panel is the UI's, not the camera's), zoomed with the right button, and
 /// turning slowly by itself while nobody drags, so the bike on show is seen from every side.
+/// It also steps through the display bikes (<see cref="SwitchCar"/>), each step turning the view
+/// a twelfth of the way round; the middle button steps on.
 /// </summary>
 public class MouseOrbit : Behaviour
 {
@@ -27,8 +29,15 @@ public class MouseOrbit : Behaviour
     /// <summary>Seconds after a drag before the idle turn takes over again.</summary>
     public float idleDelay = 2.5f;
     public float minFieldOfView = 25f, maxFieldOfView = 60f;
+    /// <summary>The display bikes' orbit centres, and the caption of each.</summary>
+    public GameObject?[] cars = System.Array.Empty<GameObject?>();
+    public string[] titles = System.Array.Empty<string>();
+    /// <summary>Degrees the view turns with each step to another bike.</summary>
+    public const float SwitchTurn = 30f;
 
+    private int carIdx;
     private Camera? _camera;
+    private guiSelect? _select;
     private bool _dragging;
     private Vector3 _lastMouse;
     private float _sinceDrag = float.MaxValue;
@@ -39,6 +48,8 @@ public class MouseOrbit : Behaviour
     protected override void Awake()
     {
         _camera = GetComponent<Camera>();
+        _select = GetComponent<guiSelect>();
+        if (cars.Length > 0) target = cars[0];
         Vector3 angles = transform.eulerAngles;
         x = angles.y;
         y = angles.x > 180f ? angles.x - 360f : angles.x;
@@ -50,6 +61,8 @@ public class MouseOrbit : Behaviour
 
     protected override void LateUpdate()
     {
+        _select ??= GetComponent<guiSelect>();
+        if (_select != null && Input.GetMouseButtonDown(2)) _select.ShowCar(SwitchCar(1));
         if (target == null) return;
         Vector3 mouse = Input.mousePosition;
         Vector3 move = mouse - _lastMouse;
@@ -75,6 +88,36 @@ public class MouseOrbit : Behaviour
         Quaternion r = Quaternion.Euler(y, x, 0f);
         transform.rotation = r;
         transform.position = Vector3.Lerp(transform.position, WantedPosition(r), Mathf.Clamp01(lerp * Time.unscaledDeltaTime));
+    }
+
+    /// <summary>
+    /// One step to the next bike (<paramref name="dir"/> not 0) or back to the previous one, wrapping
+    /// round; the view turns with it. Returns the bike now shown.
+    /// </summary>
+    public int SwitchCar(int dir)
+    {
+        if (dir != 0)
+        {
+            carIdx++;
+            x += SwitchTurn;
+        }
+        else
+        {
+            carIdx--;
+            x -= SwitchTurn;
+        }
+        return FollowCar(carIdx);
+    }
+
+    /// <summary>Orbits bike <paramref name="index"/> (wrapped into the list) without turning: a bike picked by other means.</summary>
+    public int FollowCar(int index)
+    {
+        if (cars.Length == 0) return 0;
+        carIdx = ((index % cars.Length) + cars.Length) % cars.Length;
+        target = cars[carIdx];
+        _select ??= GetComponent<guiSelect>();
+        if (_select != null && carIdx < titles.Length) _select.title = titles[carIdx];
+        return carIdx;
     }
 
     /// <summary>Puts the camera on its orbit at once (no easing in from wherever it was).</summary>

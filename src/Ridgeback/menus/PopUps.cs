@@ -11,6 +11,10 @@ namespace Ridgeback;
 /// </summary>
 public class PopUps : Behaviour
 {
+    public const float PickSeconds = 0.7f, BackSeconds = 2f, NormalSeconds = 2.5f;
+    /// <summary>Real seconds the overlay of <see cref="LoadingMethod"/> stays up, and with "popupshow" at 1.</summary>
+    public const float LoadingSeconds = PickSeconds + BackSeconds, ShortSeconds = BackSeconds;
+
     public GameObject?[] _popups = Array.Empty<GameObject?>();
     public GameObject? LoadingPanel;
     public bool isLoading;
@@ -34,7 +38,7 @@ public class PopUps : Behaviour
     private IEnumerator CallingMethod()
     {
         i = Platform.Random.Range(0, 4);
-        yield return new WaitForSecondsRealtime(0.7f);
+        yield return new WaitForSecondsRealtime(PickSeconds);
         if (PlayerPrefs.GetInt(SavedKeys.popupshow) == 1)
         {
             Show(LoadingPanel, true);
@@ -57,7 +61,7 @@ public class PopUps : Behaviour
 
     private IEnumerator LoadingBack()
     {
-        yield return new WaitForSecondsRealtime(2f);
+        yield return new WaitForSecondsRealtime(BackSeconds);
         UIHandler? ui = UIHandler.instance;
         GameObject? garage = ui != null && ui.uIPanels.Length > 2 ? ui.uIPanels[2] : null;
         if (garage != null && garage.activeSelf)
@@ -81,7 +85,7 @@ public class PopUps : Behaviour
 
     private IEnumerator _loadingBak()
     {
-        yield return new WaitForSeconds(2.5f);
+        yield return new WaitForSeconds(NormalSeconds);
         Time.timeScale = 1f;
         Show(LoadingPanel, false);
         if (UIHandler.instance != null)

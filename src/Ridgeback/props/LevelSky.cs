@@ -12,9 +12,20 @@ public class LevelSky : Behaviour
     public Color fog = new(0.82f, 0.88f, 0.94f);
     public float fogStart = 40f;
     public float fogEnd = 320f;
+    /// <summary>The sun: its colour, strength and direction (pitch down, then yaw), set on the scene's directional light.</summary>
+    public Color sunColor = Color.white;
+    public float sunIntensity = 0.9f;
+    public Vector3 sunAngles = new(50f, -30f, 0f);
 
     protected override void OnEnable()
     {
+        Light? sun = FindObjectOfType<Light>();
+        if (sun)
+        {
+            sun!.color = sunColor;
+            sun.intensity = sunIntensity;
+            sun.transform.rotation = Quaternion.Euler(sunAngles);
+        }
         RenderSettings.skybox = SkyGradient.Create(top, horizon, bottom);
         RenderSettings.ambientLight = ambient;
         RenderSettings.fog = true;
@@ -28,9 +39,37 @@ public class LevelSky : Behaviour
     {
         (top, horizon, bottom) = Palette(sky);
         fog = bottom;
-        if (sky == "dusk") fogStart = 30f;
-        if (sky == "desert") ambient = new Color(0.5f, 0.45f, 0.38f);
-        if (sky == "stadium") ambient = new Color(0.48f, 0.48f, 0.52f);
+        switch (sky)
+        {
+            case "morning":
+                Sun(new Color(1f, 0.94f, 0.84f), 0.85f, new Vector3(35f, -40f, 0f));
+                break;
+            case "noon":
+                Sun(Color.white, 1f, new Vector3(65f, -20f, 0f));
+                break;
+            case "dusk":
+                fogStart = 30f;
+                Sun(new Color(1f, 0.66f, 0.45f), 0.75f, new Vector3(18f, -55f, 0f));
+                break;
+            case "desert":
+                // A high, hot sun; the haze is warm and starts close.
+                ambient = new Color(0.5f, 0.45f, 0.38f);
+                fogStart = 25f;
+                Sun(new Color(1f, 0.9f, 0.72f), 1.05f, new Vector3(70f, -15f, 0f));
+                break;
+            case "stadium":
+                // Floodlit: cool white light from high in front.
+                ambient = new Color(0.48f, 0.48f, 0.52f);
+                Sun(new Color(0.9f, 0.94f, 1f), 0.95f, new Vector3(55f, 20f, 0f));
+                break;
+        }
+    }
+
+    private void Sun(Color colour, float intensity, Vector3 angles)
+    {
+        sunColor = colour;
+        sunIntensity = intensity;
+        sunAngles = angles;
     }
 
     /// <summary>A named sky's top, horizon and haze colours.</summary>

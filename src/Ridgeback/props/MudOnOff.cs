@@ -3,7 +3,7 @@ using Ridgeback.Platform;
 
 namespace Ridgeback;
 
-/// <summary>Riding into a mud patch throws up the bike's mud splash for half a real second.</summary>
+/// <summary>The player's bike riding into a mud patch throws up its mud splash for half a real second.</summary>
 public class MudOnOff : Behaviour
 {
     public const string MudTag = "Mud";
@@ -13,6 +13,8 @@ public class MudOnOff : Behaviour
     {
         if (!other.CompareTag(MudTag)) return;
         Motorcycle_Controller? bike = Motorcycle_Controller._MC_instence;
+        // The splash is the player's bike's: a rival riding through mud must not throw it up.
+        if (GetComponentInParent<Motorcycle_Controller>() != bike) return;
         if (bike && bike!.rearWheel) Debug.Log("........... checking dirt;");
         StartCoroutine(dirtEnabler());
     }

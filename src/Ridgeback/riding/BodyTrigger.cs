@@ -139,7 +139,7 @@ public class BodyTrigger : Behaviour
         killsound = false;
         Show(GamePlayPanel, false);
         if (_bike) _bike!.BreakOnFinish();
-        Motorcycle_Controller? first = FindObjectOfType<Motorcycle_Controller>();
+        Motorcycle_Controller? first = ControlVlaues.PlayerBike();
         if (first) first!.BreakOnFinish();
         StartCoroutine(WaitForBikeBreakAnimation());
         LogLevelEvent("iscompleted");
@@ -187,7 +187,7 @@ public class BodyTrigger : Behaviour
         if (level) level!.LevelCompleteReward();
         yield return new WaitForSeconds(AfterRewardSeconds);
 
-        Motorcycle_Controller? bike = FindObjectOfType<Motorcycle_Controller>();
+        Motorcycle_Controller? bike = ControlVlaues.PlayerBike();
         yield return new WaitForSeconds(BeforeBlackScreenSeconds);
 
         if (level) Show(level!.BlackScreen, true);

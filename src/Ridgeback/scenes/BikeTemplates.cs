@@ -46,6 +46,7 @@ public static class BikeTemplates
         Rigidbody body = PlaneBody(bodyObject, design.BodyMass, design.BodyMass * BodyInertiaPerKg);
         bodyObject.AddComponent<BoxCollider>().size = new Vector3(design.Wheelbase * 0.6f, 0.3f, 0.3f);
         bodyObject.AddComponent<OnFallDown>();
+        bodyObject.AddComponent<MudOnOff>();
 
         Motorcycle_Controller controller = bike.AddComponent<Motorcycle_Controller>();
         controller.body = body;

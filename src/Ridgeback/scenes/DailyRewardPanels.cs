@@ -63,6 +63,7 @@ public static class DailyRewardPanels
         calendar.giftIcon.transform.SetAsLastSibling();
 
         Notice(root.transform, calendar);
+        CoinFlight(root, calendar, claim.gameObject, handler.DailyRewardcash.transform.parent!.Find("Coin")!.gameObject);
         root.SetActive(false);
         handler.DailyReward = root;
         return root;
@@ -74,6 +75,19 @@ public static class DailyRewardPanels
         for (int day = 1; day <= 6; day++) entries[day - 1] = new DailyRewardEntry { unit = "CASH", reward = DailyRewardCalendar.CashForDay(day), sprite = IconArt.Coin };
         entries[6] = new DailyRewardEntry { unit = Day7Unit, reward = 0, sprite = GarageArt.Bike };
         return entries;
+    }
+
+    /// <summary>A coin that flies from the claim button to the cash pill's coin on each cash claim.</summary>
+    private static void CoinFlight(GameObject root, DailyRewardCalendar calendar, GameObject from, GameObject to)
+    {
+        Image coin = UiBlocks.Picture(root.transform, "Flying Coin", IconArt.Coin, Color.white, UiBlocks.Middle, Vector2.zero, new Vector2(96f, 96f));
+        coin.gameObject.AddComponent<LerpTowardsUi>();
+        coin.gameObject.SetActive(false);
+        RewardCoinFlight flight = root.AddComponent<RewardCoinFlight>();
+        flight.calendar = calendar;
+        flight.coinTemplate = coin.gameObject;
+        flight.from = from;
+        flight.to = to;
     }
 
     private static string CashText(int day) => DailyRewardCalendar.CashForDay(day).ToString(CultureInfo.InvariantCulture);

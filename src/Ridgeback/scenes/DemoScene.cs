@@ -17,7 +17,7 @@ public static class DemoScene
     /// <summary>The opening views the career levels use in turn: (farX, height, farZ).</summary>
     private static readonly (float X, float Y, float Z)[] OpeningViews =
     {
-        (3f, 4.5f, -13f), (-2f, 6f, -16f), (5f, 2.5f, -10f), (0f, 8f, -20f),
+        (-4f, 4f, -14f), (-6f, 6f, -18f), (-2.5f, 3f, -10f), (-8f, 7f, -22f),
     };
 
     public static LevelFile Level()
@@ -32,6 +32,7 @@ public static class DemoScene
         LevelFile level = Level();
         GameObject root = LevelBuilder.Build(level);
         root.SetActive(true);
+        Floor();
         int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
         BikeDesign design = BikeCatalogue.Bikes[(uint)selected < (uint)BikeCatalogue.Bikes.Count ? selected : 0];
         Motorcycle_Controller bike = RidingStage.Build(design, level.StartPosition);
@@ -44,6 +45,17 @@ public static class DemoScene
         Caption(panel);
         Demo();
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
+    }
+
+    /// <summary>
+    /// A valley floor under and around the track: the chase camera looks across the level at an
+    /// angle, so it would otherwise see the track as a slab in the air.
+    /// </summary>
+    private static void Floor()
+    {
+        var floor = new GameObject("Valley Floor");
+        PartShapes.Piece(floor.transform, "Model", PrimitiveType.Cube, new Vector3(90f, -6f, 30f), new Vector3(420f, 1f, 200f),
+            PartShapes.Paint(new Color(0.33f, 0.5f, 0.27f), "Valley"), 0f);
     }
 
     /// <summary>The chase camera takes the main camera from the follow camera, placed in its opening view.</summary>

@@ -104,7 +104,9 @@ public static class GameplayScene
     private static void LevelOfCommandLine(int mode)
     {
         string? name = LevelTestScene.LevelName;
-        if (name == null || GamePlayUIController.ChosenLevel(mode) != 1 || LevelSelection.LevelnoMode3 + LevelSelection.LevelnoMode2 + LevelSelection.Levelno != 0) return;
+        int chosen = mode == GamePlayUIController.RaceMode ? LevelSelection.LevelnoMode3
+            : mode == GamePlayUIController.DesertMode ? LevelSelection.LevelnoMode2 : LevelSelection.Levelno;
+        if (name == null || chosen != 0) return;
         LevelFile? level = LevelTestScene.Find(LevelLibrary.Shipped, name);
         if (level == null || level.Mode != mode) return;
         if (mode == GamePlayUIController.RaceMode) LevelSelection.LevelnoMode3 = level.Number;

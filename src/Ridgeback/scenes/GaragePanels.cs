@@ -34,13 +34,14 @@ public static class GaragePanels
     public static void Build(Transform step, UIHandler handler, Transform popups, GameObject? menuCamera, GameObject? menuBackdrop)
     {
         handler.Camera2 = menuCamera;
-        GarageShowroom.Build(handler);
+        guiSelect select = GarageShowroom.Build(handler).GetComponent<guiSelect>()!;
         handler.purchaseable_Categories = new[] { Catalogue(step) };
         Transform? cash = step.Find("Cash");
         handler.BikeSelectionCash = cash != null ? cash.Find("Value")?.gameObject.GetComponent<Text>() : null;
         handler.shopNextButton = step.Find("Next")?.gameObject;
         PriceArea(step, handler);
-        Strip(step, handler);
+        Strip(step, handler, select);
+        GarageSelectOverlay.Build(step, select);
 
         handler.LessPanel = LessPanel(popups, handler);
         handler.RewardPanel = Toast(popups, "Reward Notice", "+1000 CASH  FOR THE VIDEO");
@@ -120,8 +121,8 @@ public static class GaragePanels
         return notice.gameObject;
     }
 
-    /// <summary>The seven bike buttons in a masked strip, four in view, between the arrows.</summary>
-    private static void Strip(Transform t, UIHandler handler)
+    /// <summary>The seven bike buttons in a masked strip, four in view, between the showroom's arrows.</summary>
+    private static void Strip(Transform t, UIHandler handler, guiSelect select)
     {
         // The strip and its arrows keep to the room left of the buy button, shrinking in a narrow window.
         RectTransform area = UiBlocks.Rect(t, "Bike Strip Area", Vector2.zero, new Vector2(0f, 20f), new Vector2(-ActionWidth - 60f, 180f));
@@ -145,8 +146,8 @@ public static class GaragePanels
         handler.BikeButtonDeselected = new GameObject?[bikes.Count];
         for (int i = 0; i < bikes.Count; i++) Tile(content.transform, handler, i, bikes[i]);
 
-        UiButtons.Icon(group.transform, "Previous Bike", GarageArt.Back, leftMiddle, Vector2.zero, arrow, handler.PreviousBike);
-        Button next = UiButtons.Icon(group.transform, "Next Bike", GarageArt.Back, new Vector2(1f, 0.5f), Vector2.zero, arrow, handler.NextBike);
+        UiButtons.Icon(group.transform, "Previous Bike", GarageArt.Back, leftMiddle, Vector2.zero, arrow, select.Previous);
+        Button next = UiButtons.Icon(group.transform, "Next Bike", GarageArt.Back, new Vector2(1f, 0.5f), Vector2.zero, arrow, select.Next);
         next.transform.GetChild(0).localRotation = Quaternion.Euler(0f, 0f, 180f);
     }
 

@@ -16,6 +16,7 @@ public class GaragePreviewPages : Behaviour
     {
         "garage, owned bike", "garage, bike for sale", "garage, gift bike", "not enough cash", "daily reward, day open",
         "daily reward notice", "daily reward, countdown", "daily reward, day 7 notice", "profile", "gift bike progress", "gift bike given", "main menu",
+        "garage, paint shade set", "garage, loading",
     };
 
     public UIHandler? handler;
@@ -35,7 +36,7 @@ public class GaragePreviewPages : Behaviour
     {
         if (handler == null || calendar == null || profile == null || gifts == null) return;
         Hide(handler.LessPanel, calendar.window, calendar.notice, profile.Panel, gifts.GiftBikePanel);
-        bool garage = page <= 3;
+        bool garage = page <= 3 || page >= 12;
         if (garage && !handler.Garge!.activeSelf) handler.NextButton();
         if (!garage && handler.Garge!.activeSelf) handler.PreviousButton();
         switch (page)
@@ -58,8 +59,19 @@ public class GaragePreviewPages : Behaviour
             case 8: profile.Panel!.SetActive(true); break;
             case 9: Gift(cloth: true, bars: 2); break;
             case 10: Gift(cloth: false, bars: 3); break;
+            case 12: PaintShade(); break;
+            case 13: handler.GetComponent<PopUps>()!.LoadingMethod(0); break;
             default: break;
         }
+    }
+
+    /// <summary>The first bike with its paint shade slid well up.</summary>
+    private void PaintShade()
+    {
+        MouseOrbit orbit = handler!.MainCamera!.GetComponent<MouseOrbit>()!;
+        guiSelect select = orbit.GetComponent<guiSelect>()!;
+        select.ShowCar(orbit.FollowCar(0));
+        select.slider!.value = 1.45f;
     }
 
     private void Gift(bool cloth, int bars)

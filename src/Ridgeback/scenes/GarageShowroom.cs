@@ -5,7 +5,8 @@ namespace Ridgeback;
 
 /// <summary>
 /// The garage's 3D stage at the display spot: a lit turntable floor fading into a dark showroom,
-/// the orbiting garage camera, and one still display template of every garage bike.
+/// the orbiting garage camera with its bike picker (<see cref="guiSelect"/>), and one still display
+/// template of every garage bike.
 /// </summary>
 public static class GarageShowroom
 {
@@ -27,8 +28,6 @@ public static class GarageShowroom
         lamp.transform.rotation = Quaternion.Euler(40f, -30f, 0f);
         RenderSettings.ambientLight = new Color(0.42f, 0.44f, 0.5f);
 
-        var focus = new GameObject("Showroom Spot");
-        focus.transform.position = spot;
 
         var cameraObject = new GameObject("Garage Camera") { tag = Camera.MainCameraTag };
         Camera camera = cameraObject.AddComponent<Camera>();
@@ -38,17 +37,48 @@ public static class GarageShowroom
         camera.farClipPlane = 200f;
         cameraObject.transform.rotation = Quaternion.Euler(12f, -35f, 0f);
         MouseOrbit orbit = cameraObject.AddComponent<MouseOrbit>();
-        orbit.target = focus;
+        IReadOnlyList<BikeDesign> bikes = BikeCatalogue.Bikes;
+        orbit.cars = new GameObject?[bikes.Count];
+        orbit.titles = new string[bikes.Count];
+        for (int i = 0; i < bikes.Count; i++)
+        {
+            // Every bike stands on the one turntable, so each orbit centre is the display spot.
+            var stand = new GameObject("Showroom Spot " + bikes[i].Name);
+            stand.transform.position = spot;
+            orbit.cars[i] = stand;
+            orbit.titles[i] = bikes[i].Name.ToUpperInvariant();
+        }
+        orbit.target = orbit.cars[0];
         orbit.x = -35f;
         orbit.y = 12f;
         orbit.distance = 6.4f;
         orbit.sideOffset = 0.9f;
         orbit.yoffset = 0.55f;
+        guiSelect select = cameraObject.AddComponent<guiSelect>();
+        select.garage = handler;
         cameraObject.SetActive(false);
 
         handler.MainCamera = cameraObject;
         handler.prefabsToInstantiate = DisplayTemplates();
+        // The frame paint: the rims of these bikes are too dark for a shade to show.
+        select.mat0 = Paint(handler.prefabsToInstantiate, 0, " frame");
+        select.mat2 = Paint(handler.prefabsToInstantiate, 2, " frame");
+        select.mat5 = Paint(handler.prefabsToInstantiate, 5, " frame");
         return cameraObject;
+    }
+
+    /// <summary>
+    /// The paint named <paramref name="suffix"/> on bike <paramref name="bike"/>'s display template;
+    /// the shown bike is a copy that shares it, so tuning it shows at once.
+    /// </summary>
+    private static Material? Paint(GameObject?[] templates, int bike, string suffix)
+    {
+        GameObject? template = bike < templates.Length ? templates[bike] : null;
+        if (template == null) return null;
+        string name = BikeCatalogue.Bikes[bike].Name + suffix;
+        foreach (MeshRenderer r in template.GetComponentsInChildren<MeshRenderer>(true))
+            if (r.sharedMaterial is { } m && m.name == name) return m;
+        return null;
     }
 
     /// <summary>Every garage bike built still: no drive, no physics moving it, no engine sound.</summary>

@@ -11,9 +11,7 @@ public static class HazardProps
     private static readonly Material BarrelPaint = PartShapes.Paint(new Color(0.78f, 0.16f, 0.1f), "Barrel");
     private static readonly Material BandSteel = PartShapes.Paint(new Color(0.22f, 0.22f, 0.24f), "Barrel Band");
     private static readonly Material WarningYellow = PartShapes.Paint(new Color(0.96f, 0.78f, 0.12f), "Warning Label");
-    private static readonly Material Fire = PartShapes.Paint(new Color(1f, 0.62f, 0.15f), "Fireball");
-    private static readonly Material FireCore = PartShapes.Paint(new Color(1f, 0.92f, 0.55f), "Fireball Core");
-    private static readonly Material PlankWood = PartShapes.Paint(new Color(0.7f, 0.5f, 0.28f), "Loose Plank");
+            private static readonly Material PlankWood = PartShapes.Paint(new Color(0.7f, 0.5f, 0.28f), "Loose Plank");
     private static readonly Material DarkTimber = PartShapes.Paint(new Color(0.45f, 0.3f, 0.17f), "Old Timber");
     private static readonly Material FenceWood = PartShapes.Paint(new Color(0.8f, 0.62f, 0.38f), "Fence Board");
     private static readonly Material Dynamite = PartShapes.Paint(new Color(0.85f, 0.2f, 0.15f), "Dynamite");
@@ -31,6 +29,7 @@ public static class HazardProps
         BlastWave wave = PartShapes.Child(barrel.transform, "Shock", Vector3.zero).AddComponent<BlastWave>();
         wave.radius = p["reach"];
         wave.speed = p["throw"];
+        wave.upwardsModifier = 1.5f;
         wave.gameObject.SetActive(false);
         barrel.AddComponent<BoxCollider>().size = new Vector3(BarrelWidth, BarrelHeight, BarrelWidth);
         Drum(barrel.transform);
@@ -54,11 +53,10 @@ public static class HazardProps
     private static GameObject Fireball(Transform parent, string name, float size)
     {
         GameObject fire = PartShapes.Child(parent, name, Vector3.zero);
-        PartShapes.Piece(fire.transform, "Flash", PrimitiveType.Sphere, Vector3.zero, Vector3.one * size, Fire)
-            .AddComponent<ObjectOff>();
-        PartShapes.Piece(fire.transform, "Core", PrimitiveType.Sphere, new Vector3(0f, 0f, -0.3f), Vector3.one * size * 0.6f, FireCore)
-            .AddComponent<ObjectOff>();
-        Burst(PartShapes.Emitter(fire.transform, "Smoke", Vector3.zero, new Color(0.3f, 0.28f, 0.26f, 0.8f), 3f, 1.8f, size * 0.6f, size * 0.3f), 0.4f);
+        // Flame first, then smoke rising and sparks flung out: a burst, gone as the barrel goes.
+        Burst(PartShapes.Emitter(fire.transform, "Flame", Vector3.zero, new Color(1f, 0.72f, 0.2f), 5f, 0.55f, size * 0.7f, size * 0.2f), 0.2f);
+        Burst(PartShapes.Emitter(fire.transform, "Core", new Vector3(0f, 0f, -0.2f), new Color(1f, 0.95f, 0.65f), 2.5f, 0.3f, size * 0.5f, size * 0.1f), 0.1f);
+        Burst(PartShapes.Emitter(fire.transform, "Smoke", Vector3.up * 0.3f, new Color(0.3f, 0.28f, 0.26f, 0.8f), 2.5f, 1.8f, size * 0.6f, size * 0.3f), 0.4f);
         Burst(PartShapes.Emitter(fire.transform, "Sparks", Vector3.zero, new Color(1f, 0.7f, 0.2f), 9f, 0.7f, 0.15f, 0.2f), 0.15f);
         fire.SetActive(false);
         return fire;
@@ -99,7 +97,10 @@ public static class HazardProps
         ExplosivesCutScene blast = charge.AddComponent<ExplosivesCutScene>();
         blast.ExplosionRadius = p["reach"];
         blast.ExplosionForce = p["force"];
-        Fireball(charge.transform, "Fireball", 2.6f).SetActive(true);
+        // The charge stays where it was; its burst clears after two seconds.
+        GameObject burst = Fireball(charge.transform, "Fireball", 2.6f);
+        burst.AddComponent<ObjectOff>();
+        burst.SetActive(true);
         charge.SetActive(false);
         ObjectsAI fuse = LevelBuilder.Trigger(pile.transform, "Fuse", LevelLayout.PropsTag,
                 new Vector3(p.At.x - p["trigger"], p.At.y + 2f, 0f), new Vector2(1f, 4f))

@@ -34,7 +34,7 @@ public static class LevelDecor
         }
     }
 
-    private static bool IsBackdrop(string kind) => kind is "ridge" or "peak" or "mesa";
+    private static bool IsBackdrop(string kind) => kind is "ridge" or "peak" or "mesa" or "stand";
 
     private static void Draw(Transform t, Decoration d, string sky, System.Func<Color, Color> tint)
     {
@@ -77,6 +77,14 @@ public static class LevelDecor
                 Piece(t, PrimitiveType.Cube, new Vector3(0f, 2f * s, 0f), new Vector3(0.08f * s, 4f * s, 0.08f * s), tint(new Color(0.85f, 0.85f, 0.85f)), 0f);
                 Piece(t, PrimitiveType.Cube, new Vector3(0.6f * s, 3.5f * s, 0f), new Vector3(1.2f * s, 0.8f * s, 0.03f), tint(new Color(0.95f, 0.2f, 0.25f)), 0f);
                 break;
+            case "stand":
+                Stand(t, d, tint);
+                break;
+            case "floodlight":
+                Piece(t, PrimitiveType.Cube, new Vector3(0f, 7f * s, 0f), new Vector3(0.3f * s, 14f * s, 0.3f * s), tint(new Color(0.55f, 0.57f, 0.6f)), 0f);
+                Piece(t, PrimitiveType.Cube, new Vector3(0f, 14.4f * s, 0f), new Vector3(2.6f * s, 1.3f * s, 0.4f * s), tint(new Color(0.35f, 0.37f, 0.4f)), 0f);
+                Piece(t, PrimitiveType.Cube, new Vector3(0f, 14.4f * s, -0.22f * s), new Vector3(2.3f * s, 1f * s, 0.05f), new Color(1f, 0.98f, 0.86f), 0f);
+                break;
             default: // barrier: a low wall of red and white blocks along x
                 int blocks = Mathf.Max(1, Mathf.RoundToInt(d.Width / 2f));
                 for (int k = 0; k < blocks; k++)
@@ -84,6 +92,58 @@ public static class LevelDecor
                         tint((k & 1) == 0 ? new Color(0.9f, 0.15f, 0.15f) : new Color(0.95f, 0.95f, 0.95f)), 0f);
                 break;
         }
+    }
+
+    /// <summary>A grandstand <see cref="Decoration.Width"/> long and <see cref="Decoration.Scale"/> high: four tiers of crowd under a roof.</summary>
+    private static void Stand(Transform t, Decoration d, System.Func<Color, Color> tint)
+    {
+        const int tiers = 4;
+        const float tierDepth = 2f;
+        float w = d.Width, tier = d.Scale / tiers;
+        Color concrete = tint(new Color(0.62f, 0.63f, 0.66f));
+        var crowd = new Material { name = "Crowd", color = tint(Color.white), mainTexture = CrowdTexture, mainTextureScale = new Vector2(w / 2.4f, 1f) };
+        for (int k = 0; k < tiers; k++)
+        {
+            float top = (k + 1) * tier;
+            Piece(t, PrimitiveType.Cube, new Vector3(0f, top * 0.5f, k * tierDepth), new Vector3(w, top, tierDepth), concrete, 0f);
+            PartShapes.Piece(t, "Model", PrimitiveType.Cube, new Vector3(0f, top + tier * 0.4f, k * tierDepth - 0.5f), new Vector3(w, tier * 0.8f, 0.3f), crowd);
+        }
+        float roof = d.Scale + 2.5f;
+        Piece(t, PrimitiveType.Cube, new Vector3(0f, roof * 0.5f, tiers * tierDepth), new Vector3(w, roof, 0.4f), concrete, 0f);
+        Piece(t, PrimitiveType.Cube, new Vector3(0f, roof, tiers * tierDepth * 0.5f - 0.5f), new Vector3(w + 1f, 0.35f, tiers * tierDepth + 2f), tint(new Color(0.2f, 0.36f, 0.7f)), 0f);
+        for (float x = -w * 0.5f; x <= w * 0.5f + 0.01f; x += Mathf.Max(8f, w / 6f))
+            Piece(t, PrimitiveType.Cube, new Vector3(x, roof * 0.5f, -1.2f), new Vector3(0.25f, roof, 0.25f), concrete, 0f);
+    }
+
+    private static Texture2D? _crowd;
+
+    [ResetOnAppStart]
+    private static void ResetStatics() => _crowd = null;
+
+    /// <summary>A row of spectators in bright shirts on dark seats, repeating every 2.4 m.</summary>
+    private static Texture2D CrowdTexture => _crowd ??= MakeCrowd();
+
+    private static Texture2D MakeCrowd()
+    {
+        var shirts = new[] { new Color(0.9f, 0.2f, 0.2f), new Color(0.2f, 0.45f, 0.9f), new Color(0.95f, 0.8f, 0.2f), new Color(0.95f, 0.95f, 0.95f), new Color(0.2f, 0.7f, 0.35f), new Color(0.95f, 0.5f, 0.15f) };
+        var skin = new Color(0.93f, 0.75f, 0.6f);
+        const int w = 64, h = 32, people = 6;
+        var tex = new Texture2D(w, h) { name = "crowd", wrapMode = TextureWrapMode.Repeat };
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int slot = x * people / w;
+                float cx = (slot + 0.5f) * w / people, dx = x - cx;
+                // Each spectator a little higher or lower than the next, so the row reads as a crowd.
+                float lift = (slot * 7 % 3) * 2f;
+                Color c = new(0.16f, 0.18f, 0.24f);
+                if (Mathf.Abs(dx) < 4.2f && y < 16 + lift) c = shirts[(slot * 5 + 1) % shirts.Length];
+                float hy = y - (20f + lift);
+                if (dx * dx + hy * hy < 11f) c = skin;
+                tex.SetPixel(x, y, c);
+            }
+        tex.Apply();
+        return tex;
     }
 
     private static void Piece(Transform t, PrimitiveType shape, Vector3 at, Vector3 scale, Color colour, float turn) =>

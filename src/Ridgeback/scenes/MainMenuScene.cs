@@ -41,6 +41,7 @@ public static class MainMenuScene
 
         ui.extraUIPanels = new GameObject?[] { SettingsPanelBuilder.Build(sides.transform, ui, music.source) };
         MenuPopupPanels.Build(popups.transform, ui);
+        WireLoading(controller, ui, popups.transform);
         DailyRewardPanels.Build(sides.transform, ui);
         ProfileCreator profile = ProfilePanel.Build(sides.transform);
         MainMenuCorner.Build(steps[MainStep]!.transform, ui, profile);
@@ -52,6 +53,23 @@ public static class MainMenuScene
             if (pill != null) labels.Add(pill.Find("Value")!.gameObject.GetComponent<Text>());
         }
         ui.cashLabels = labels.ToArray();
+    }
+
+    /// <summary>
+    /// The loading overlay between screens: up on the way into the garage while the showroom gets
+    /// ready, and on the way back to it from the mode choice, which refreshes the garage after.
+    /// </summary>
+    private static void WireLoading(GameObject controller, UIHandler ui, Transform popups)
+    {
+        PopUps loading = controller.AddComponent<PopUps>();
+        loading.LoadingPanel = MenuPopupPanels.MenuLoading(popups);
+        ui.uIPanels[MainStep]!.transform.Find("Play")!.gameObject.GetComponent<Button>()!.onClick.AddListener(() => loading.LoadingMethod(0));
+        ui.uIPanels[ModeStep]!.transform.Find("Back")!.gameObject.GetComponent<Button>()!.onClick.AddListener(loading.normalLoading);
+        MenuBackKey back = controller.GetComponent<MenuBackKey>()!;
+        var blockers = new GameObject?[back.blockers.Length + 1];
+        back.blockers.CopyTo(blockers, 0);
+        blockers[^1] = loading.LoadingPanel;
+        back.blockers = blockers;
     }
 
     /// <summary>

@@ -23,11 +23,17 @@ public static class RideProps
     private static readonly Material Hub = PartShapes.Paint(new Color(0.6f, 0.6f, 0.62f), "Tyre Hub");
 
     private const float DeckThickness = 0.3f;
+    /// <summary>
+    /// Both carrier triggers are this wide over the deck's middle: the rider starts it from about
+    /// there, and a bike frozen on it in career level 10 reaches the stop as the deck arrives.
+    /// </summary>
+    private const float StopWidth = 1f;
 
     /// <summary>
     /// A steel deck <c>length</c> long whose top is at <see cref="PropPlacement.At"/>: riding onto it
-    /// starts it along (<c>travel</c>, <c>rise</c>) at <c>speed</c>, beacons lit; reaching its far end
-    /// on arrival stops it.
+    /// starts it along (<c>travel</c>, <c>rise</c>) at <c>speed</c>, beacons lit; the rider's body
+    /// reaching the deck's middle at the destination stops it (a wheel-turning bike is not carried:
+    /// only brakes or career level 10's freeze keep it on).
     /// </summary>
     public static GameObject Carrier(PropPlacement p, Transform parent)
     {
@@ -58,13 +64,13 @@ public static class RideProps
         }
 
         ObjectsAI start = LevelBuilder.Trigger(root.transform, "Carrier Start", LevelLayout.PropsTag,
-            new Vector3(p.At.x, p.At.y + 1.5f, 0f), new Vector2(length * 0.5f, 3f)).AddComponent<ObjectsAI>();
+            new Vector3(p.At.x, p.At.y + 1.5f, 0f), new Vector2(StopWidth, 3f)).AddComponent<ObjectsAI>();
         start.ismoving = true;
         start.ActiveMoving = deck;
         start.BarrelRool = beacons;
         Vector3 end = new Vector3(p.At.x, p.At.y, 0f) + travel;
         ObjectsAI stop = LevelBuilder.Trigger(root.transform, "Carrier Stop", LevelLayout.PropsTag,
-            end + new Vector3(length * 0.5f, 1.5f, 0f), new Vector2(0.6f, 3f)).AddComponent<ObjectsAI>();
+            end + new Vector3(0f, 1.5f, 0f), new Vector2(StopWidth, 3f)).AddComponent<ObjectsAI>();
         stop.DeactiveThings = true;
         stop.ActiveMoving = deck;
         stop.BarrelRool = beacons;
@@ -127,7 +133,7 @@ public static class RideProps
         PartShapes.Piece(tailRotor.transform, "Blades", PrimitiveType.Cube, Vector3.zero, new Vector3(0.08f, 1.1f, 0.04f), Dark);
         Spin(tailRotor, Vector3.forward, 1500f);
         float sling = height - 1.1f;
-        PartShapes.Piece(heli, "Sling", PrimitiveType.Cube, new Vector3(0f, -1.1f - sling * 0.5f, 0f), new Vector3(0.05f, sling, 0.05f), Rope);
+        PartShapes.Piece(heli, "Sling", PrimitiveType.Cube, new Vector3(0f, -1.1f - sling * 0.5f, 0.7f), new Vector3(0.05f, sling, 0.05f), Rope);
         PartShapes.Piece(heli, "Pallet", PrimitiveType.Cube, new Vector3(0f, -height - 0.1f, 0f), new Vector3(2.6f, 0.2f, 1.4f), Pallet);
     }
 
@@ -187,6 +193,36 @@ public static class RideProps
             new Vector3(p.At.x - p["trigger"], p.At.y + 2f, 0f), new Vector2(1f, 4f)).AddComponent<ObjectsAI>();
         stop.Level6Tire = true;
         stop.TireLevel6 = tyres;
+        return root;
+    }
+
+    /// <summary>
+    /// A striped bar <c>length</c> long on a post at <see cref="PropPlacement.At"/>, still until the
+    /// rider passes a switch <c>trigger</c> metres before it: then it turns at <c>rate</c> degrees a
+    /// second, and <c>life</c> seconds later it is gone. A link of a switch chain.
+    /// </summary>
+    public static GameObject Spinner(PropPlacement p, Transform parent)
+    {
+        float length = p["length"];
+        GameObject root = LevelProps.Placed(parent, "Spinner", p.At, 0f, GameObject.Untagged, "Default");
+        PartShapes.Piece(root.transform, "Post", PrimitiveType.Cube, new Vector3(0f, 1f, 0.9f), new Vector3(0.25f, 2f, 0.25f), Rail);
+        GameObject bar = LevelProps.Placed(root.transform, "Bar", p.At + new Vector2(0f, 2f), 0f, LevelLayout.PropsTag, "Props");
+        bar.AddComponent<BoxCollider>().size = new Vector3(length, 0.25f, 1f);
+        bar.AddComponent<Rigidbody>().isKinematic = true;
+        for (int i = 0; i < 5; i++)
+            PartShapes.Piece(bar.transform, $"Stripe {i + 1}", PrimitiveType.Cube, new Vector3((i - 2) * length / 5f, 0f, 0f),
+                new Vector3(length / 5f, 0.25f, 1f), i % 2 == 0 ? Hazard : Dark);
+        Tween turn = bar.AddComponent<Tween>();
+        turn.mode = TweenMode.Rotate;
+        turn.degreesPerSecond = p["rate"];
+        turn.enabled = false;
+        DestroyItSelf end = bar.AddComponent<DestroyItSelf>();
+        end.DelayTime = p["life"];
+        end.enabled = false;
+        ActiveNextObject link = LevelBuilder.Trigger(root.transform, "Spinner Switch", LevelLayout.PropsTag,
+            new Vector3(p.At.x - p["trigger"], p.At.y + 2f, 0f), new Vector2(1f, 4f)).AddComponent<ActiveNextObject>();
+        link.NextObject = bar;
+        link.IsDestroy = true;
         return root;
     }
 }

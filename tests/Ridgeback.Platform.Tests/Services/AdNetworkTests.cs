@@ -251,4 +251,26 @@ public sealed class AdNetworkTests
             Assert.DoesNotContain(shown, net.Banners);
         }
     }
+
+    [Fact]
+    public void A_banner_destroyed_while_its_page_is_open_gives_the_game_back_its_sound_and_input()
+    {
+        var (host, net) = Host();
+        using (host)
+        {
+            BannerView view = net.CreateBanner(AdNetwork.TestBannerUnit, AdSize.Banner, AdPosition.Top);
+            view.LoadAd(new AdRequest());
+            PastLoad(host, net);
+            view.Tap();
+            host.Step();
+            Assert.Same(view, net.FullScreen);
+            Assert.True(AudioListener.pause);
+            view.Destroy();
+            host.Step();
+            Assert.Null(net.FullScreen);
+            Assert.False(AudioListener.pause);
+            Assert.False(InputSystem.Of(host.Engine).GameInputBlocked);
+            Assert.Empty(net.Banners);
+        }
+    }
 }

@@ -81,6 +81,15 @@ public sealed class adsManagerTests
         Assert.Equal(AdPosition.BottomRight, ads.myBannerView!.Position);
         ads.HideBannerAd();
         Assert.False(ads.myBannerView.IsOnScreen);
+
+        // A replacement that finds no fill still takes the old banner away.
+        ads.ShowBannerAd();
+        BannerView old = ads.tempBannerView!;
+        AdNetwork.Of(host.Engine).FillFailureRate = 1f;
+        AdFixture.PastLoad(host);
+        Assert.Equal(AdState.Destroyed, old.State);
+        Assert.Equal(AdState.FailedToLoad, ads.myBannerView!.State);
+        Assert.Null(ads.tempBannerView);
     }
 
     [Fact]

@@ -6,10 +6,11 @@ using Xunit.Abstractions;
 namespace Ridgeback.Tests.LevelFiles;
 
 /// <summary>
-/// Every shipped level is ridden headless on bike 0 by the simple rider (throttle, lean only to
-/// stay level) from its start and from each checkpoint, as a restart puts the bike there, and a
-/// race from its AI riders' starts on throttle alone, as they ride: each must reach the finish
-/// without a crash, well inside two minutes.
+/// Every shipped level is ridden headless on bike 0 from its start and from each checkpoint, as
+/// a restart puts the bike there, and a race from its AI riders' starts on throttle alone, as
+/// they ride: each must reach the finish without a crash, well inside two minutes. A teaching
+/// level is ridden by the simple rider (throttle, lean only to stay level); a skill level by the
+/// simple rider with the cues of <see cref="Cues"/> taking over where the level asks for more.
 /// </summary>
 public class LevelRideTests
 {
@@ -17,6 +18,17 @@ public class LevelRideTests
     private readonly ITestOutputHelper _log;
 
     public LevelRideTests(ITestOutputHelper log) => _log = log;
+
+    /// <summary>What the rider does over a stretch of the level, in place of the simple rider.</summary>
+    public enum Act { Back, Forward, Coast, Brake }
+
+    /// <summary>From the bike's x = <see cref="From"/> to <see cref="To"/>, <see cref="Act"/> is held.</summary>
+    public readonly record struct Cue(float From, float To, Act Act);
+
+    /// <summary>The stretches of the skill levels where the simple rider is not enough.</summary>
+    private static readonly Dictionary<string, Cue[]> Cues = new()
+    {
+    };
 
     public static IEnumerable<object[]> ShippedLevels()
     {
@@ -30,9 +42,10 @@ public class LevelRideTests
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
-    public void The_simple_rider_finishes_the_level_on_bike_0(string file, string from)
+    public void The_level_is_finished_on_bike_0(string file, string from)
     {
-        LevelFile level = LevelTestScene.Find(LevelLibrary.Shipped, System.IO.Path.GetFileNameWithoutExtension(file))!;
+        string name = System.IO.Path.GetFileNameWithoutExtension(file);
+        LevelFile level = LevelTestScene.Find(LevelLibrary.Shipped, name)!;
         using HeadlessHost host = GameHost.Create();
         LevelBuilder.Build(level).SetActive(true);
         int index = from[^1] - '1';
@@ -40,16 +53,41 @@ public class LevelRideTests
         Vector2 start = from == "the start" ? level.Start : ai ? level.AiStarts[index] : level.Checkpoints[index];
         Motorcycle_Controller bike = RidingStage.Build(BikeCatalogue.Bikes[0], new Vector3(start.x, start.y, 0f));
         LevelRideLog ride = bike.spine!.transform.Find(RiderTemplate.BodySensorName)!.gameObject.AddComponent<LevelRideLog>();
+        Cue[] cues = Cues.TryGetValue(name, out Cue[]? found) ? found : System.Array.Empty<Cue>();
+        bool trace = System.Environment.GetEnvironmentVariable("RIDGEBACK_RIDE_TRACE") == name;
         host.Step();
         int frames = (int)(Limit / HeadlessHost.DefaultFrameTime);
         for (int i = 0; i < frames && ride.finishTime < 0f && ride.crashTime < 0f; i++)
         {
             if (ai) bike.isAccBtn = true;
-            else SimpleRider.Ride(bike);
+            else Ride(bike, cues);
+            if (trace && i % 25 == 0) Trace(bike, i);
             host.Step();
         }
         string result = $"{file} \"{level.Name}\" from {from}: finish {ride.finishTime:F2} s, crash {ride.crashTime:F2} s, bike at x = {bike.body.transform.position.x:F1} of {level.Finish.At.x:F1}";
         _log.WriteLine(result);
         Assert.True(ride.crashTime < 0f && ride.finishTime > 0f, result);
+    }
+
+    private static void Ride(Motorcycle_Controller bike, Cue[] cues)
+    {
+        SimpleRider.Ride(bike);
+        float x = bike.body.transform.position.x;
+        foreach (Cue cue in cues)
+        {
+            if (x < cue.From || x >= cue.To) continue;
+            bike.isAccBtn = cue.Act is Act.Back or Act.Forward;
+            bike.isBrakeBtn = cue.Act == Act.Brake;
+            bike.isLeftBtn = cue.Act == Act.Back;
+            bike.isRightBtn = cue.Act == Act.Forward;
+            return;
+        }
+        bike.isBrakeBtn = false;
+    }
+
+    private static void Trace(Motorcycle_Controller bike, int frame)
+    {
+        Vector3 p = bike.body.transform.position;
+        System.Console.WriteLine($"trace {frame * HeadlessHost.DefaultFrameTime:F1} s x {p.x:F1} y {p.y:F1} pitch {Mathf.DeltaAngle(0f, bike.body.transform.eulerAngles.z):F0}");
     }
 }

@@ -25,6 +25,7 @@ internal sealed class MenuDriver : IDisposable
     public void Click(string name)
     {
         Host.RunFrames(15); // a panel that just opened is still fading in, and takes no clicks until it shows
+        Host.RunUntil(static () => !IsShown("Menu Loading"), 600); // nor does anything under the loading overlay
         GameObject target = Shown(name);
         Button? button = target.GetComponent<Button>();
         Assert.True(button != null && button.IsInteractable(), $"'{name}' is not a button that can be pressed");

@@ -43,11 +43,11 @@ internal sealed class MenuFixture : System.IDisposable
 
     public static void Build() => MainMenuScene.Build();
 
-    /// <summary>From the main menu to the garage, by its play button.</summary>
+    /// <summary>From the main menu to the garage, by its play button, and past the loading overlay.</summary>
     public void OpenGarage()
     {
         Click(Menu.uIPanels[MainMenuScene.MainStep]!, "Play");
-        Host.RunSeconds(0.3f); // past the screen's fade
+        Host.RunSeconds(PopUps.LoadingSeconds + 0.1f);
     }
 
     public void Click(GameObject target) => Pointer.Click(Host, target);

@@ -139,6 +139,7 @@ public sealed class DressingTests
         splash.SetActive(false);
 
         var body = new GameObject("Body");
+        body.transform.SetParent(bike.transform);
         body.AddComponent<SphereCollider>().radius = 0.2f;
         Rigidbody rb = body.AddComponent<Rigidbody>();
         body.AddComponent<MudOnOff>();
@@ -160,6 +161,20 @@ public sealed class DressingTests
         rb.position = new Vector3(15f, 0f, 0f); // not mud
         host.RunFrames(3);
         Assert.False(splash.activeSelf);
+
+        // A rival's body in the mud leaves the player's splash alone.
+        var rival = new GameObject("Rival");
+        rival.AddComponent<Motorcycle_Controller>().enabled = false;
+        var rivalBody = new GameObject("Rival Body");
+        rivalBody.transform.SetParent(rival.transform);
+        rivalBody.transform.position = new Vector3(30f, 0f, 0f);
+        rivalBody.AddComponent<SphereCollider>().radius = 0.2f;
+        Rigidbody rivalRb = rivalBody.AddComponent<Rigidbody>();
+        rivalBody.AddComponent<MudOnOff>();
+        host.Step();
+        rivalRb.position = new Vector3(5f, 0f, 0f);
+        host.RunFrames(3);
+        Assert.False(splash.activeSelf);
     }
 
     private static void Patch(Vector3 at, string tag)
@@ -169,5 +184,24 @@ public sealed class DressingTests
         BoxCollider box = patch.AddComponent<BoxCollider>();
         box.size = new Vector3(1f, 1f, 1f);
         box.isTrigger = true;
+    }
+
+    [Fact]
+    public void Each_mode_s_sky_brings_its_own_sun_when_the_level_is_switched_on()
+    {
+        using var host = GameHost.Create();
+        Light sun = new GameObject("Sun").AddComponent<Light>();
+        var seen = new System.Collections.Generic.List<(Color, float, Quaternion)>();
+        foreach (string sky in new[] { "morning", "desert", "stadium" })
+        {
+            var level = new GameObject("Dressing " + sky);
+            level.SetActive(false);
+            level.AddComponent<LevelSky>().Use(sky);
+            level.SetActive(true);
+            (Color, float, Quaternion) light = (sun.color, sun.intensity, sun.transform.rotation);
+            Assert.DoesNotContain(light, seen);
+            seen.Add(light);
+            Assert.Equal(LevelSky.Palette(sky).Haze, RenderSettings.fogColor);
+        }
     }
 }

@@ -27,7 +27,7 @@ public class RaceRideTests
     private static GamePlayUIController Level => GamePlayUIController._gamePlayUIInstence!;
 
     /// <summary>Seconds from the handover until each rider finished, -1 for one that did not; whether the player's finish won.</summary>
-    internal sealed record RaceTimes(float Player, float First, float Second, bool Won);
+    internal sealed record RaceTimes(float Player, float First, float Second, bool Won, bool RivalsRodeOn = true);
 
     internal static RaceTimes Ride(int race, bool playerRides, int bike = 0)
     {
@@ -39,7 +39,7 @@ public class RaceRideTests
         Assert.True(host.RunUntil(() => Level && Level.GamePlayPanel!.activeSelf && Enabled(Level.BikeAI2), (int)(15f / Dt)), "the race never started");
         Motorcycle_Controller player = ControlVlaues.PlayerBike()!;
         float start = Time.time, playerTime = -1f, first = -1f, second = -1f;
-        bool won = false;
+        bool won = false, rivalsRodeOn = true;
         bool firstRides = Level.BikeAI!.activeSelf;
         for (int i = 0; i < (int)(Limit / Dt); i++)
         {
@@ -51,13 +51,20 @@ public class RaceRideTests
                 playerTime = t;
                 // The failure clears the placing flag in the same frame: the riders' own times tell.
                 won = first < 0f && second < 0f;
+                rivalsRodeOn = WheelsFree(Level.BikeAI) && WheelsFree(Level.BikeAI2);
             }
             if (first < 0f && firstRides && !Enabled(Level.BikeAI)) first = t;
             if (second < 0f && !Enabled(Level.BikeAI2)) second = t;
             if (Motorcycle_Controller.crash) break;
             if (playerRides ? playerTime >= 0f : second >= 0f && (!firstRides || first >= 0f)) break;
         }
-        return new RaceTimes(playerTime, firstRides ? first : float.NaN, second, won);
+        return new RaceTimes(playerTime, firstRides ? first : float.NaN, second, won, rivalsRodeOn);
+    }
+
+    private static bool WheelsFree(GameObject? bike)
+    {
+        Motorcycle_Controller? c = bike ? bike!.GetComponent<Motorcycle_Controller>() : null;
+        return !c || !c!.rearWheel.freezeRotation;
     }
 
     private static bool Enabled(GameObject? bike)
@@ -96,6 +103,7 @@ public class RaceRideTests
         Assert.False(Motorcycle_Controller.crash, $"race {race}: the player crashed");
         Assert.True(t.Player > 0f, $"race {race}: the player never finished");
         Assert.True(t.Won, $"race {race}: a computer rider was first");
+        Assert.True(t.RivalsRodeOn, $"race {race}: the player's finish locked a computer rider's wheels");
     }
 
     [Theory]

@@ -9,8 +9,9 @@ namespace Ridgeback.Platform;
 
 /// <summary>
 /// Draws the scene through every live camera, lowest depth first: the camera's clear (colour or
-/// depth only; the window has cleared both before the first), opaque meshes, the sky behind them,
-/// see-through meshes far to near, then particles.
+/// depth only; the window has cleared depth before the first, and the first camera's sky paints
+/// every pixel its meshes leave), opaque meshes, the sky behind them, see-through meshes far to
+/// near, then particles. Without a camera the picture is cleared to black.
 /// </summary>
 internal sealed unsafe class RaylibSceneRenderer : EngineSystem
 {
@@ -54,7 +55,11 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
     public override void Render()
     {
         Camera.SortByDepth(_world.Cameras, _byDepth);
-        if (_byDepth.Count == 0) return;
+        if (_byDepth.Count == 0)
+        {
+            RaylibFrameClear.Color(Raylib_cs.Color.Black);
+            return;
+        }
         _plain.SetLighting(_world.Sun);
         _textured.SetLighting(_world.Sun);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -145,7 +150,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         Raylib.EndMode3D();
     }
 
-    /// <summary>The first camera's picture and depth are already clear: the window cleared both.</summary>
+    /// <summary>The first camera's depth is already clear (the window cleared it), its picture not.</summary>
     private static void Clear(Camera camera, bool first)
     {
         switch (camera.clearFlags)
@@ -157,10 +162,13 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
             case CameraClearFlags.Skybox or CameraClearFlags.SolidColor:
                 Color bg = camera.backgroundColor;
                 bg.a = 1f;
-                Raylib.ClearBackground(RaylibColors.ToRaylib(bg));
+                if (first) RaylibFrameClear.Color(RaylibColors.ToRaylib(bg));
+                else Raylib.ClearBackground(RaylibColors.ToRaylib(bg));
                 break;
-            case CameraClearFlags.Depth:
-                if (!first) ClearDepthOnly();
+            default:
+                // Depth only or nothing: over the black the window used to start from.
+                if (first) RaylibFrameClear.Color(Raylib_cs.Color.Black);
+                else if (camera.clearFlags == CameraClearFlags.Depth) ClearDepthOnly();
                 break;
         }
     }

@@ -63,7 +63,8 @@ public static class WindowHost
             {
                 Raylib.BeginDrawing();
                 antialiasing.BeginFrame(QualitySettings.GetQualityLevel());
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                // Depth only: the scene renderer clears or paints the picture.
+                RaylibFrameClear.DepthAndStencil();
                 engine.Tick(options.FrameTime ?? Raylib.GetFrameTime());
                 antialiasing.Resolve();
                 frames++;

@@ -119,7 +119,7 @@ public sealed class AdNetwork : EngineSystem, IAdNetwork
         LocalAd? ad = FullScreen;
         if (ad == null || !CloseButtonShown) return false;
         if (ad is RewardedAd { RewardEarned: false }) VideosClosedEarly++;
-        EndShow(ad);
+        EndShow(ad, refocus: false);
         ad.Closed();
         Post(static () => Engine.Current.NotifyFocus(true));
         return true;
@@ -173,12 +173,13 @@ public sealed class AdNetwork : EngineSystem, IAdNetwork
         Post(static () => Engine.Current.NotifyFocus(false));
     }
 
-    internal void EndShow(LocalAd ad)
+    internal void EndShow(LocalAd ad, bool refocus)
     {
         if (!ReferenceEquals(FullScreen, ad)) return;
         FullScreen = null;
         AudioListener.pause = _pausedAudioBefore;
         InputSystem.Of(Engine.Current).GameInputBlocked = false;
+        if (refocus) Post(static () => Engine.Current.NotifyFocus(true));
     }
 
     internal void Forget(BannerView view) => _banners.Remove(view);

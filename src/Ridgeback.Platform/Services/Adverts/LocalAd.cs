@@ -34,7 +34,8 @@ public abstract class LocalAd
     public virtual void Destroy()
     {
         if (State == AdState.Destroyed) return;
-        if (State == AdState.Showing) Network.EndShow(this);
+        // Destroyed on the screen: the game gets its sound, input and focus back.
+        if (State == AdState.Showing) Network.EndShow(this, refocus: true);
         State = AdState.Destroyed;
     }
 

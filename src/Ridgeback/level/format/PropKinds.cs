@@ -16,7 +16,7 @@ public static class PropKinds
         new("barrel", new PropParameter[] { new("reach", 5f, 1f, 15f), new("throw", 12f, 1f, 40f) }, HazardProps.Barrel),
         new("planks", new PropParameter[]
         {
-            new("count", 4f, 1f, 8f, Whole: true), new("length", 2.4f, 0.5f, 5f), new("mass", 20f, 1f, 200f),
+            new("count", 4f, 1f, 8f, Whole: true), new("length", 2.4f, 0.5f, 5f), new("mass", 60f, 1f, 200f),
             new("reach", 5f, 1f, 15f), new("force", 500f, 0f, 5000f), new("trigger", 8f, 1f, 40f),
         }, HazardProps.Planks),
         new("dropboard", new PropParameter[] { new("length", 3f, 0.5f, 12f), new("thickness", 0.25f, 0.05f, 1f) }, HazardProps.DropBoard),
@@ -31,6 +31,8 @@ public static class PropKinds
         new("slowgate", new PropParameter[] { new("width", 1f, 0.2f, 10f), new("height", 4f, 1f, 12f) }, RideProps.SlowGate),
         new("tyres", new PropParameter[]
             { new("count", 3f, 1f, 8f, Whole: true), new("bounce", 1.5f, 0.2f, 5f), new("trigger", 6f, 1f, 40f) }, RideProps.Tyres),
+        new("spinner", new PropParameter[]
+            { new("length", 3f, 1f, 8f), new("rate", 120f, 10f, 720f), new("trigger", 6f, 1f, 40f), new("life", 6f, 0.5f, 60f) }, RideProps.Spinner),
     };
 
     public static PropKind? Find(string name)

@@ -34,6 +34,15 @@ public static class MenuPopupPanels
         return panel.Root;
     }
 
+    /// <summary>"LOADING" over the menu between screens, its bar filling over the overlay's time.</summary>
+    public static GameObject MenuLoading(Transform parent)
+    {
+        ModalPanel panel = UiPanels.Modal(parent, "Menu Loading", "LOADING", new Vector2(1000f, 480f), UiPalette.Mountain);
+        Bar(panel, PlayerPrefs.GetInt(SavedKeys.popupshow) == 1 ? PopUps.ShortSeconds : PopUps.LoadingSeconds, UiPalette.Mountain);
+        panel.Root.SetActive(false);
+        return panel.Root;
+    }
+
     private static GameObject RateUs(Transform parent, UIHandler ui)
     {
         ModalPanel panel = MenuWidgets.Notice(parent, "RateUsPanel", "RATE RIDGEBACK", RateText, new Vector2(1100f, 680f), UiPalette.Gold);
