@@ -195,4 +195,34 @@ public static class RideProps
         stop.TireLevel6 = tyres;
         return root;
     }
+
+    /// <summary>
+    /// A striped bar <c>length</c> long on a post at <see cref="PropPlacement.At"/>, still until the
+    /// rider passes a switch <c>trigger</c> metres before it: then it turns at <c>rate</c> degrees a
+    /// second, and <c>life</c> seconds later it is gone. A link of a switch chain.
+    /// </summary>
+    public static GameObject Spinner(PropPlacement p, Transform parent)
+    {
+        float length = p["length"];
+        GameObject root = LevelProps.Placed(parent, "Spinner", p.At, 0f, GameObject.Untagged, "Default");
+        PartShapes.Piece(root.transform, "Post", PrimitiveType.Cube, new Vector3(0f, 1f, 0.9f), new Vector3(0.25f, 2f, 0.25f), Rail);
+        GameObject bar = LevelProps.Placed(root.transform, "Bar", p.At + new Vector2(0f, 2f), 0f, LevelLayout.PropsTag, "Props");
+        bar.AddComponent<BoxCollider>().size = new Vector3(length, 0.25f, 1f);
+        bar.AddComponent<Rigidbody>().isKinematic = true;
+        for (int i = 0; i < 5; i++)
+            PartShapes.Piece(bar.transform, $"Stripe {i + 1}", PrimitiveType.Cube, new Vector3((i - 2) * length / 5f, 0f, 0f),
+                new Vector3(length / 5f, 0.25f, 1f), i % 2 == 0 ? Hazard : Dark);
+        Tween turn = bar.AddComponent<Tween>();
+        turn.mode = TweenMode.Rotate;
+        turn.degreesPerSecond = p["rate"];
+        turn.enabled = false;
+        DestroyItSelf end = bar.AddComponent<DestroyItSelf>();
+        end.DelayTime = p["life"];
+        end.enabled = false;
+        ActiveNextObject link = LevelBuilder.Trigger(root.transform, "Spinner Switch", LevelLayout.PropsTag,
+            new Vector3(p.At.x - p["trigger"], p.At.y + 2f, 0f), new Vector2(1f, 4f)).AddComponent<ActiveNextObject>();
+        link.NextObject = bar;
+        link.IsDestroy = true;
+        return root;
+    }
 }

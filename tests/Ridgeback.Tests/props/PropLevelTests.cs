@@ -126,4 +126,19 @@ public sealed class PropLevelTests
         host.RunSeconds(8f);
         Assert.True(bike.body.position.y > 6f, $"bike body at {bike.body.position}");
     }
+
+    [Fact]
+    public void The_spinner_switch_sets_the_bar_turning_and_counting_down_for_the_rider()
+    {
+        using HeadlessHost host = GameHost.Create();
+        Motorcycle_Controller bike = Ride(host, """{ "kind": "spinner", "at": [6, 0], "trigger": 4, "life": 3 }""");
+        GameObject bar = GameObject.Find("Bar")!;
+        host.RunFrames(10);
+        Assert.False(bar.GetComponent<Tween>()!.enabled);
+        // The bike put into the switch 2 m ahead (its joints pull the wheels after it).
+        bike.body.position = new Vector3(2f, bike.body.position.y, 0f);
+        Assert.True(host.RunUntil(() => bar.GetComponent<Tween>()!.enabled, 100));
+        Assert.True(bar.GetComponent<DestroyItSelf>()!.enabled);
+        Assert.True(host.RunUntil(() => bar == null, 400));
+    }
 }

@@ -31,6 +31,8 @@ public static class PropKinds
         new("slowgate", new PropParameter[] { new("width", 1f, 0.2f, 10f), new("height", 4f, 1f, 12f) }, RideProps.SlowGate),
         new("tyres", new PropParameter[]
             { new("count", 3f, 1f, 8f, Whole: true), new("bounce", 1.5f, 0.2f, 5f), new("trigger", 6f, 1f, 40f) }, RideProps.Tyres),
+        new("spinner", new PropParameter[]
+            { new("length", 3f, 1f, 8f), new("rate", 120f, 10f, 720f), new("trigger", 6f, 1f, 40f), new("life", 6f, 0.5f, 60f) }, RideProps.Spinner),
     };
 
     public static PropKind? Find(string name)
