@@ -19,8 +19,12 @@ public class LevelRideTests
 
     public LevelRideTests(ITestOutputHelper log) => _log = log;
 
-    /// <summary>What the rider does over a stretch of the level, in place of the simple rider.</summary>
+    /// <summary>What the rider does over a stretch of the level, in place of the simple rider:
+    /// <see cref="Act.Brake"/> brakes down to <see cref="Pace"/> and then rides on the throttle.</summary>
     public enum Act { Back, Forward, Coast, Brake }
+
+    /// <summary>Metres per second a braking cue slows the bike to.</summary>
+    private const float Pace = 6f;
 
     /// <summary>From the bike's x = <see cref="From"/> to <see cref="To"/>, <see cref="Act"/> is held.</summary>
     public readonly record struct Cue(float From, float To, Act Act);
@@ -28,6 +32,8 @@ public class LevelRideTests
     /// <summary>The stretches of the skill levels where the simple rider is not enough.</summary>
     private static readonly Dictionary<string, Cue[]> Cues = new()
     {
+        // Slow before the ledge: the bike drops onto the table under the beam instead of flying into it.
+        ["mountain-08"] = new Cue[] { new(36f, 45f, Act.Brake), new(45f, 48f, Act.Coast) },
     };
 
     public static IEnumerable<object[]> ShippedLevels()
@@ -76,8 +82,9 @@ public class LevelRideTests
         foreach (Cue cue in cues)
         {
             if (x < cue.From || x >= cue.To) continue;
-            bike.isAccBtn = cue.Act is Act.Back or Act.Forward;
-            bike.isBrakeBtn = cue.Act == Act.Brake;
+            bool slowing = cue.Act == Act.Brake && bike.body.velocity.x > Pace;
+            bike.isAccBtn = cue.Act is Act.Back or Act.Forward || (cue.Act == Act.Brake && !slowing);
+            bike.isBrakeBtn = slowing;
             bike.isLeftBtn = cue.Act == Act.Back;
             bike.isRightBtn = cue.Act == Act.Forward;
             return;
