@@ -37,6 +37,7 @@ public class LevelCheckLaunchTests
             ("mountain-20.json", LevelFileFixture.Edit("$.props[0].kind", "\"rocket\"")));
         var output = new StringWriter();
         TextWriter before = Console.Out;
+        LevelLibrary? shipped = LevelLibrary.Opened;
         Console.SetOut(output);
         try
         {
@@ -75,6 +76,8 @@ public class LevelCheckLaunchTests
         }
         finally
         {
+            // The solver opened the fixture folder as the game's levels: later tests ride the shipped ones.
+            LevelLibrary.Reopen(shipped);
             Console.SetOut(before);
             Directory.Delete(levels, true);
         }

@@ -23,7 +23,7 @@ public class ProofTrackTests
     {
         LevelFile level = LevelTestScene.Find(LevelLibrary.Shipped, name)!;
         string path = LevelCheck.ProofPath(LevelLibrary.DefaultFolder, level);
-        Assert.True(File.Exists(path), $"{name} has no proof track: make one with --solve {name} --out content/levels/{name}.track");
+        Assert.True(File.Exists(path), $"{name} has no proof track: make one with --solve {name} --out src/Ridgeback/content/levels/{name}.track");
         InputTrack proof = InputTrackFile.Load(path);
         Assert.Equal(name, proof.Level);
         LevelRide.Result r = LevelRide.Replay(level, proof);
