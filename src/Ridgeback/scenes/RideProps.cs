@@ -152,15 +152,16 @@ public static class RideProps
         GameObject gate = LevelBuilder.Trigger(parent, "Slow Gate", LevelLayout.PropsTag,
             new Vector3(p.At.x, p.At.y + height * 0.5f, 0f), new Vector2(p["width"], height));
         gate.AddComponent<ObjectsAI>().SlowMotion = true;
-        for (int i = -1; i <= 1; i += 2)
+        // Both posts stand behind the track, so the gate never hides the bike riding through it.
+        for (int i = 0; i < 2; i++)
         {
-            GameObject post = PartShapes.Piece(gate.transform, "Post", PrimitiveType.Cube, new Vector3(0f, 0f, i * 1.6f),
+            GameObject post = PartShapes.Piece(gate.transform, "Post", PrimitiveType.Cube, new Vector3(0f, 0f, 1.2f + 1.8f * i),
                 new Vector3(0.2f, height, 0.2f), GateBlue);
             for (int s = 0; s < 3; s++)
                 PartShapes.Piece(post.transform, "Stripe", PrimitiveType.Cube, new Vector3(0f, -0.3f + s * 0.3f, 0f),
                     new Vector3(1.05f, 0.06f, 1.05f), GateWhite);
         }
-        PartShapes.Piece(gate.transform, "Banner", PrimitiveType.Cube, new Vector3(0f, height * 0.5f - 0.3f, 0f), new Vector3(0.15f, 0.5f, 3.4f), GateBlue);
+        PartShapes.Piece(gate.transform, "Banner", PrimitiveType.Cube, new Vector3(0f, height * 0.5f - 0.3f, 2.1f), new Vector3(0.15f, 0.5f, 2f), GateBlue);
         return gate;
     }
 
