@@ -7,23 +7,30 @@ namespace Ridgeback;
 /// <summary>Where the next button of a finished career level leads, with the keys and flags it leaves.</summary>
 public static class ModeProgress
 {
+    /// <summary>
+    /// Steps <paramref name="level"/> on within its mode: reloads the scene for it, or goes back to
+    /// the level selection when it has no file yet. False past the mode's last level.
+    /// </summary>
+    private static bool NextWithinMode(ref int level, int mode, int levels)
+    {
+        Checkpoint.ClearStoredPoint();
+        level++;
+        if (level > levels) return false;
+        if (!Shipped(mode, level))
+        {
+            level--;
+            BackToLevelSelection();
+            return true;
+        }
+        ReloadActiveScene();
+        Time.timeScale = 1f;
+        return true;
+    }
+
     /// <summary>After a mountain level: the next one, or at the end of the mode the desert or the menu.</summary>
     public static void NextMountainLevel()
     {
-        Checkpoint.ClearStoredPoint();
-        LevelSelection.Levelno++;
-        if (LevelSelection.Levelno <= GamePlayUIController.MountainLevels)
-        {
-            if (!Shipped(GamePlayUIController.MountainMode, LevelSelection.Levelno))
-            {
-                LevelSelection.Levelno--;
-                BackToLevelSelection();
-                return;
-            }
-            ReloadActiveScene();
-            Time.timeScale = 1f;
-            return;
-        }
+        if (NextWithinMode(ref LevelSelection.Levelno, GamePlayUIController.MountainMode, GamePlayUIController.MountainLevels)) return;
         GamePlayUIController.FromHome = true;
         GamePlayUIController.BikeComeSound = true;
         if (PlayerPrefs.GetInt(SavedKeys.UnlockedLevelMode2) > GamePlayUIController.DesertLevels - 1)
@@ -46,20 +53,7 @@ public static class ModeProgress
     /// <summary>After a desert level: the next one, or at the end of the mode the mountains or the menu.</summary>
     public static void NextDesertLevel()
     {
-        Checkpoint.ClearStoredPoint();
-        LevelSelection.LevelnoMode2++;
-        if (LevelSelection.LevelnoMode2 <= GamePlayUIController.DesertLevels)
-        {
-            if (!Shipped(GamePlayUIController.DesertMode, LevelSelection.LevelnoMode2))
-            {
-                LevelSelection.LevelnoMode2--;
-                BackToLevelSelection();
-                return;
-            }
-            ReloadActiveScene();
-            Time.timeScale = 1f;
-            return;
-        }
+        if (NextWithinMode(ref LevelSelection.LevelnoMode2, GamePlayUIController.DesertMode, GamePlayUIController.DesertLevels)) return;
         GamePlayUIController.FromHome = true;
         GamePlayUIController.BikeComeSound = true;
         LevelSelection.LevelnoMode2 = GamePlayUIController.DesertLevels;
