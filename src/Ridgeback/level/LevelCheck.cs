@@ -48,7 +48,7 @@ public static class LevelCheck
             foreach (LevelFile level in library.Levels)
             {
                 LevelRide.Result simple = LevelRide.Simple(level);
-                simulated += simple.Track.Length;
+                simulated += simple.Ticks;
                 string rider = simple.Finished ? $"finishes ({Seconds(simple.Time)})" : $"fails ({Percent(simple.Progress)} of the way)";
                 string path = ProofPath(library.Folder, level);
                 if (!File.Exists(path))
@@ -78,7 +78,7 @@ public static class LevelCheck
                     continue;
                 }
                 LevelRide.Result proof = LevelRide.Replay(level, track);
-                simulated += proof.Track.Length;
+                simulated += proof.Ticks;
                 output.WriteLine($"{level.Source}: proof: {Outcome(proof)}, {track.Changes} input changes; simple rider {rider}");
                 if (!proof.Finished) failed++;
                 rows.Add(Row(level, proof.Finished ? Seconds(proof.Time) : "-", proof.Finished ? proof.Stars.ToString(CultureInfo.InvariantCulture) : "-",
@@ -94,7 +94,7 @@ public static class LevelCheck
         foreach (string row in rows) output.WriteLine(row);
         double seconds = clock.Elapsed.TotalSeconds;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{library.Levels.Count} levels, {library.Levels.Count - failed} proofs finish, {failed} fail; rode in {seconds:F1} s, {simulated / 60.0 / seconds:F0} times real time (riding frames only)"));
+            $"{library.Levels.Count} levels, {library.Levels.Count - failed} proofs finish, {failed} fail; {simulated:F0} frames ({simulated / 60.0:F0} s of game time, cutscenes and countdowns included) simulated in {seconds:F1} s, {simulated / 60.0 / seconds:F0} times real time"));
         return failed;
     }
 

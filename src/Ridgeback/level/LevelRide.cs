@@ -19,6 +19,8 @@ public static class LevelRide
     /// <summary>What a run did: finished or crashed, the level clock at the finish, stars, how far it got, its inputs.</summary>
     public sealed record Result(bool Finished, bool Crashed, float Time, int Stars, float FurthestX, float FinishX, InputTrack Track)
     {
+        /// <summary>Frames the headless host stepped for this run: the cutscene, the countdown and the ride.</summary>
+        public int Ticks { get; init; }
         /// <summary>The track frame at which the bike last got further (by a hand's breadth).</summary>
         public int FurthestFrame { get; init; }
         /// <summary>Share of the way from the start to the finish line the bike got, 0 to 1.</summary>
@@ -70,6 +72,7 @@ public static class LevelRide
         float startX = level.Start.x, finishX = level.Finish.At.x, furthest = startX;
         int coastFrames = (int)(coast / Dt);
         bool finished = false;
+        int ticks = 0;
         float gained = furthest;
         int gainedFrame = 0;
         for (int i = 0; i < (int)(Limit / Dt); i++)
@@ -77,6 +80,7 @@ public static class LevelRide
             Motorcycle_Controller? bike = Motorcycle_Controller._MC_instence;
             if (simple && bike && GamePlayUIController.PlayerHasControl) SimpleRider.Ride(bike!);
             host.Step();
+            ticks++;
             bike = Motorcycle_Controller._MC_instence;
             if (bike && bike!.body.transform.position.x > furthest) furthest = bike.body.transform.position.x;
             if (furthest > gained + 0.1f)
@@ -88,21 +92,26 @@ public static class LevelRide
             if (Motorcycle_Controller.crash) break;
             if (track != null && RideTape.Frame > track.Length + coastFrames) break;
         }
-        float time = finished ? FinishTime(host) : -1f;
+        float time = finished ? FinishTime(host, ref ticks) : -1f;
         float span = finishX - startX;
         return new Result(finished, Motorcycle_Controller.crash && !finished, time, finished ? CompleteStars.Earned(time) : 0, furthest, finishX, RideTape.Recorded)
         {
             FurthestFrame = gainedFrame,
+            Ticks = ticks,
             Progress = finished ? 1f : span > 0f ? Mathf.Clamp01((furthest - startX) / span) : 0f,
         };
     }
 
     /// <summary>The finishing time as the level saves it, once the finish has been handled.</summary>
-    private static float FinishTime(HeadlessHost host)
+    private static float FinishTime(HeadlessHost host, ref int ticks)
     {
         GamePlayUIController? level = GamePlayUIController._gamePlayUIInstence;
         float atLine = level ? level!.GamePlayTime : 0f;
-        for (int i = 0; i < (int)(10f / Dt) && PlayerPrefs.GetFloat(SavedKeys.GamePlayTime) <= 0f; i++) host.Step();
+        for (int i = 0; i < (int)(10f / Dt) && PlayerPrefs.GetFloat(SavedKeys.GamePlayTime) <= 0f; i++)
+        {
+            host.Step();
+            ticks++;
+        }
         float saved = PlayerPrefs.GetFloat(SavedKeys.GamePlayTime);
         return saved > 0f ? saved : atLine;
     }
