@@ -47,11 +47,16 @@ public static class LevelRide
     {
         InputTrack? replay = RideTape.Replay;
         bool record = RideTape.Record;
+        bool quiet = Debug.Quiet;
         RideTape.Replay = track;
         RideTape.Record = true;
+        // The commands that ride levels print their own lines; the game's log would come between them.
+        Debug.Quiet = true;
         try
         {
             using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Start);
+            // Nobody watches: no particle moves and no UI is drawn, which changes nothing ridden.
+            host.Engine.Renders = false;
             PlayerPrefs.SetInt(SavedKeys.ModeType, level.Mode);
             PlayerPrefs.SetInt(SavedKeys.SelectedItem(0), bike);
             if (level.Mode == LevelModes.Mountain) LevelSelection.Levelno = level.Number;
@@ -64,6 +69,7 @@ public static class LevelRide
         {
             RideTape.Replay = replay;
             RideTape.Record = record;
+            Debug.Quiet = quiet;
         }
     }
 
@@ -92,7 +98,7 @@ public static class LevelRide
             if (Motorcycle_Controller.crash) break;
             if (track != null && RideTape.Frame > track.Length + coastFrames) break;
         }
-        float time = finished ? FinishTime(host, ref ticks) : -1f;
+        float time = finished ? FinishTime(host, level, ref ticks) : -1f;
         float span = finishX - startX;
         return new Result(finished, Motorcycle_Controller.crash && !finished, time, finished ? CompleteStars.Earned(time) : 0, furthest, finishX, RideTape.Recorded)
         {
@@ -103,10 +109,12 @@ public static class LevelRide
     }
 
     /// <summary>The finishing time as the level saves it, once the finish has been handled.</summary>
-    private static float FinishTime(HeadlessHost host, ref int ticks)
+    private static float FinishTime(HeadlessHost host, LevelFile file, ref int ticks)
     {
         GamePlayUIController? level = GamePlayUIController._gamePlayUIInstence;
         float atLine = level ? level!.GamePlayTime : 0f;
+        // A race keeps no time record: its clock at the line is its time, with no frames to wait for.
+        if (file.Mode == LevelModes.Race) return atLine;
         for (int i = 0; i < (int)(10f / Dt) && PlayerPrefs.GetFloat(SavedKeys.GamePlayTime) <= 0f; i++)
         {
             host.Step();
