@@ -5,7 +5,8 @@ namespace Ridgeback;
 /// <summary>
 /// "PropsTest": every prop kind, level trigger and camera zone in a row to ride through one after
 /// another (the "Props Test" level of the test folder), on the follow camera; the camera button
-/// (C) switches to the chase rig, which the chase-camera zones steer.
+/// (C) switches to the chase rig, which the chase-camera zones steer; N and B step the bike from
+/// station to station (<see cref="PropsTestStations"/>).
 /// </summary>
 public static class PropsTestScene
 {
@@ -30,6 +31,7 @@ public static class PropsTestScene
         CameraZoneBuilder.ConnectChaseCamera(root, chase);
         CushtomeGameMode mode = CameraRigs.Switchable(bike.MainCameraaa!, chase, chaseFirst: false, new GameObject("Game Mode"));
         CameraRigs.SwitchButton(GameObject.Find(MobileButtons.ObjectName)!.transform, mode);
+        mode.gameObject.AddComponent<PropsTestStations>().bike = bike;
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
     }
 }

@@ -15,9 +15,7 @@ public sealed class PropsTestSceneTests
         public readonly HeadlessHost Host = GameHost.InScene(PropsTestScene.Name, PropsTestScene.Build);
         public readonly Motorcycle_Controller Bike;
         public readonly CameraFollowDolvar Chase;
-        private readonly Rigidbody[] _parts;
-        private readonly Vector3[] _startAt;
-        private readonly Quaternion[] _startTurn;
+        private readonly PropsTestStations _stations;
 
         public Ride()
         {
@@ -25,22 +23,13 @@ public sealed class PropsTestSceneTests
             Host.Step();
             Bike = Motorcycle_Controller._MC_instence!;
             Chase = EngineObject.FindObjectOfType<CameraFollowDolvar>()!;
-            _parts = Bike.GetComponentsInChildren<Rigidbody>();
-            _startAt = Array.ConvertAll(_parts, p => p.position);
-            _startTurn = Array.ConvertAll(_parts, p => p.rotation);
+            _stations = EngineObject.FindObjectOfType<PropsTestStations>()!;
         }
 
-        /// <summary>Puts the bike as it stood at the start at <paramref name="x"/> on the flat and rides until <paramref name="done"/> (at most <paramref name="seconds"/>).</summary>
-        public bool From(float x, Func<bool> done, float seconds = 8f)
+        /// <summary>Puts the bike at station <paramref name="station"/> and rides until <paramref name="done"/> (at most <paramref name="seconds"/>).</summary>
+        public bool From(int station, Func<bool> done, float seconds = 8f)
         {
-            var shift = new Vector3(x - _startAt[Array.IndexOf(_parts, Bike.body)].x, 0f, 0f);
-            for (int i = 0; i < _parts.Length; i++)
-            {
-                _parts[i].position = _startAt[i] + shift;
-                _parts[i].rotation = _startTurn[i];
-                _parts[i].velocity = Vector3.zero;
-                _parts[i].angularVelocity = Vector3.zero;
-            }
+            _stations.Go(station);
             return Until(done, seconds);
         }
 
@@ -69,31 +58,31 @@ public sealed class PropsTestSceneTests
 
         GameObject charge = GameObject.Find("Planks 6")!.transform.Find("Charge")!.gameObject;
         bool viewTaken = false;
-        Assert.True(ride.From(26.5f, () => charge.activeSelf), "the planks' fuse never lit");
+        Assert.True(ride.From(1, () => charge.activeSelf), "the planks' fuse never lit");
         Assert.True(ride.Until(() => viewTaken |= ChangeCamPos.isActiveFarCam), "the view zone never took the camera");
 
         BreakingObjects fence = EngineObject.FindObjectsOfType<BreakingObjects>()[0];
         bool capped = false;
-        Assert.True(ride.From(40f, () => (capped |= ride.Bike.rearWheel.maxAngularVelocity == 60f) && !fence.ObjectOff!.activeSelf), "the fence never broke");
+        Assert.True(ride.From(2, () => (capped |= ride.Bike.rearWheel.maxAngularVelocity == 60f) && !fence.ObjectOff!.activeSelf), "the fence never broke");
 
         ObjectsAI tyreSwitch = Array.Find(EngineObject.FindObjectsOfType<ObjectsAI>(), o => o.Level6Tire)!;
-        Assert.True(ride.From(58f, () => !tyreSwitch.TireLevel6[0]!.GetComponent<Tween>()!.enabled), "the tyres never stopped");
+        Assert.True(ride.From(3, () => !tyreSwitch.TireLevel6[0]!.GetComponent<Tween>()!.enabled), "the tyres never stopped");
 
         bool locked = false, slowed = false;
-        Assert.True(ride.From(75f, () => (locked |= ride.Bike.rearWheel.freezeRotation) & (slowed |= Time.timeScale < 1f) && ride.Bike.body.position.x > 84f),
+        Assert.True(ride.From(4, () => (locked |= ride.Bike.rearWheel.freezeRotation) & (slowed |= Time.timeScale < 1f) && ride.Bike.body.position.x > 84f),
             $"brake zone locked {locked}, slow gate slowed {slowed}");
         Tween spinner = GameObject.Find("Bar")!.GetComponent<Tween>()!;
         Assert.True(ride.Until(() => spinner.enabled), "the spinner never turned");
 
         Rigidbody board = EngineObject.FindObjectOfType<FallingProbs>()!.GetComponent<Rigidbody>()!;
-        Assert.True(ride.From(89f, () => !board.isKinematic), "the drop board never fell");
+        Assert.True(ride.From(5, () => !board.isKinematic), "the drop board never fell");
 
-        Assert.True(ride.From(96f, () => Checkpoint.IsPointStored && ride.Chase.haltCam), "checkpoint or halt zone missed");
+        Assert.True(ride.From(6, () => Checkpoint.IsPointStored && ride.Chase.haltCam), "checkpoint or halt zone missed");
         CarrierMotion carrier = EngineObject.FindObjectOfType<CarrierMotion>()!;
-        Assert.True(ride.From(112f, () => carrier.enabled), "the carrier never started");
+        Assert.True(ride.From(7, () => carrier.enabled), "the carrier never started");
 
         bool behind = false;
-        Assert.True(ride.From(128f, () => (behind |= ride.Chase.followFromBack) && !ride.Chase.followFromBack && !ride.Chase.haltCam),
+        Assert.True(ride.From(8, () => (behind |= ride.Chase.followFromBack) && !ride.Chase.followFromBack && !ride.Chase.haltCam),
             $"from behind {behind}, halted {ride.Chase.haltCam}");
         GameObject heli = GameObject.Find("Heli")!;
         Assert.True(ride.Until(() => ride.Bike.body.transform.parent == heli.transform), "the helicopter never took the bike");

@@ -49,7 +49,7 @@ internal sealed class OverlapQuery
         if (collider.QueryStamp == _stamp) return true;
         if (fixture.IsTrigger() && !_triggers) return true;
         if ((_mask & (1 << collider.gameObject.layer)) == 0) return true;
-        if (!DiscOverlap.Touches(fixture, _center, _radius)) return true;
+        if (!ShapeOverlap.Touches(fixture, _center, _radius)) return true;
         collider.QueryStamp = _stamp;
         _found.Add(collider);
         return true;

@@ -10,18 +10,18 @@ using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Ridgeback.Platform.Tests.Physics;
 
-/// <summary>Our disc test must give the physics library's own answer for every shape kind we build.</summary>
-public class DiscOverlapTests
+/// <summary>Our overlap tests must give the physics library's own answer for every shape kind we build.</summary>
+public class ShapeOverlapTests
 {
     private static readonly CircleShape Disc = new(1f, 0f);
 
     public static TheoryData<string> Shapes => new() { "circle", "box", "triangle", "edge", "chain", "loop" };
 
     /// <summary>Each shape on a body moved off the origin and turned, so the test must work in the body's frame.</summary>
-    private static Fixture Make(string kind)
+    private static Fixture Make(string kind, World? world = null, AVec? at = null, float turn = 0.6f)
     {
-        var world = new World();
-        Body body = world.CreateBody(new AVec(1.5f, -0.75f), 0.6f, BodyType.Static);
+        world ??= new World();
+        Body body = world.CreateBody(at ?? new AVec(1.5f, -0.75f), turn, BodyType.Static);
         Shape shape = kind switch
         {
             "circle" => new CircleShape(0.8f, 1f) { Position = new AVec(0.4f, 0.3f) },
@@ -57,7 +57,7 @@ public class DiscOverlapTests
             var center = new AVec(1.5f + (float)(random.NextDouble() * 8 - 4), -0.75f + (float)(random.NextDouble() * 8 - 4));
             float radius = 0.05f + (float)random.NextDouble() * 1.5f;
             bool expected = LibraryAnswer(fixture, center, radius);
-            Assert.True(expected == DiscOverlap.Touches(fixture, center, radius), $"{kind}: disc at ({center.X}, {center.Y}) r {radius}");
+            Assert.True(expected == ShapeOverlap.Touches(fixture, center, radius), $"{kind}: disc at ({center.X}, {center.Y}) r {radius}");
             if (expected) touching++;
             else apart++;
         }
@@ -86,9 +86,44 @@ public class DiscOverlapTests
                 else far = mid;
             }
             AVec outside = body.Position + dir * (far + 1e-3f), inside = body.Position + dir * (near - 1e-3f);
-            Assert.False(DiscOverlap.Touches(fixture, outside, 0.3f), $"{kind} at {a * 5}°: outside");
-            Assert.Equal(LibraryAnswer(fixture, inside, 0.3f), DiscOverlap.Touches(fixture, inside, 0.3f));
+            Assert.False(ShapeOverlap.Touches(fixture, outside, 0.3f), $"{kind} at {a * 5}°: outside");
+            Assert.Equal(LibraryAnswer(fixture, inside, 0.3f), ShapeOverlap.Touches(fixture, inside, 0.3f));
         }
+    }
+
+    public static TheoryData<string, string> Pairs()
+    {
+        var pairs = new TheoryData<string, string>();
+        string[] kinds = { "circle", "box", "triangle", "edge", "chain" };
+        for (int i = 0; i < kinds.Length; i++)
+            for (int j = i; j < kinds.Length; j++) pairs.Add(kinds[i], kinds[j]);
+        return pairs;
+    }
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void Agrees_with_the_library_on_two_shapes_in_every_placement(string kindA, string kindB)
+    {
+        var random = new System.Random(11);
+        var world = new World();
+        Fixture a = Make(kindA, world);
+        int touching = 0, apart = 0;
+        for (int i = 0; i < 1500; i++)
+        {
+            var at = new AVec(1.5f + (float)(random.NextDouble() * 9 - 4.5), -0.75f + (float)(random.NextDouble() * 9 - 4.5));
+            Fixture b = Make(kindB, world, at, (float)(random.NextDouble() * 6.3));
+            ATransform poseA = a.Body.GetTransform(), poseB = b.Body.GetTransform();
+            for (int ca = 0; ca < a.Shape.ChildCount; ca++)
+                for (int cb = 0; cb < b.Shape.ChildCount; cb++)
+                {
+                    bool expected = AOverlap.TestOverlap(a.Shape, ca, b.Shape, cb, ref poseA, ref poseB);
+                    Assert.True(expected == ShapeOverlap.Touches(a, ca, b, cb), $"{kindA} child {ca} and {kindB} child {cb} at ({at.X}, {at.Y})");
+                    if (expected) touching++;
+                    else apart++;
+                }
+            world.Remove(b.Body);
+        }
+        Assert.True(touching > 100 && apart > 100, $"touching {touching}, apart {apart}");
     }
 
     [Fact]
@@ -96,9 +131,9 @@ public class DiscOverlapTests
     {
         Fixture box = Make("box"), loop = Make("loop");
         AVec boxCentre = box.Body.Position + PlaneRotate(new AVec(0.2f, 0.1f), 0.6f);
-        Assert.True(DiscOverlap.Touches(box, boxCentre, 0.05f));
+        Assert.True(ShapeOverlap.Touches(box, boxCentre, 0.05f));
         // A chain has no inside: a small disc in the middle of the loop meets none of its edges.
-        Assert.False(DiscOverlap.Touches(loop, loop.Body.Position, 0.2f));
+        Assert.False(ShapeOverlap.Touches(loop, loop.Body.Position, 0.2f));
         Assert.False(LibraryAnswer(loop, loop.Body.Position, 0.2f));
     }
 
