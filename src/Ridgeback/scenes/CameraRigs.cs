@@ -49,10 +49,10 @@ public static class CameraRigs
         return mode;
     }
 
-    /// <summary>The camera button, top right under the pause corner; C presses it too.</summary>
+    /// <summary>The camera button, in the top left corner; C presses it too.</summary>
     public static Button SwitchButton(Transform panel, CushtomeGameMode mode)
     {
-        Button button = UiButtons.Icon(panel, SwitchName, IconArt.Video, new Vector2(1f, 1f), new Vector2(-110f, -250f), 118f, mode.InterchangeBtwCams);
+        Button button = UiButtons.Icon(panel, SwitchName, IconArt.Video, new Vector2(0f, 1f), new Vector2(110f, -110f), 118f, mode.InterchangeBtwCams);
         button.hotkey = KeyCode.C;
         UiBlocks.Label(button.transform, "Caption", "CAMERA (C)", 26, bold: true, TextAnchor.MiddleCenter, UiBlocks.Middle,
             new Vector2(0f, -86f), new Vector2(240f, 40f), Color.white);
