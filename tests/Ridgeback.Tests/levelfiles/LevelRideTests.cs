@@ -34,6 +34,10 @@ public class LevelRideTests
     {
         // Slow before the ledge: the bike drops onto the table under the beam instead of flying into it.
         ["mountain-08"] = new Cue[] { new(36f, 45f, Act.Brake), new(45f, 48f, Act.Coast) },
+        // Slow on the rock shelf: the bike drops under the slab hanging over the canyon instead of flying into it.
+        ["desert-08"] = new Cue[] { new(36f, 50f, Act.Brake) },
+        // Ride the kicker at a walking pace: a flat-out jump arcs into the cave roof over the landing.
+        ["desert-09"] = new Cue[] { new(40f, 58f, Act.Brake) },
     };
 
     public static IEnumerable<object[]> ShippedLevels()
