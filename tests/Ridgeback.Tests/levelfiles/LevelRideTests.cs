@@ -53,6 +53,8 @@ public class LevelRideTests
         string name = System.IO.Path.GetFileNameWithoutExtension(file);
         LevelFile level = LevelTestScene.Find(LevelLibrary.Shipped, name)!;
         using HeadlessHost host = GameHost.Create();
+        // Props that act by career level (the carrier that takes the bike along) read the level number.
+        if (level.Mode == LevelModes.Mountain) LevelSelection.Levelno = level.Number;
         LevelBuilder.Build(level).SetActive(true);
         int index = from[^1] - '1';
         bool ai = from.StartsWith("AI", System.StringComparison.Ordinal);
