@@ -20,8 +20,9 @@ public class LevelRideTests
     public LevelRideTests(ITestOutputHelper log) => _log = log;
 
     /// <summary>What the rider does over a stretch of the level, in place of the simple rider:
-    /// <see cref="Act.Brake"/> brakes down to <see cref="Pace"/> and then rides on the throttle.</summary>
-    public enum Act { Back, Forward, Coast, Brake }
+    /// <see cref="Act.Brake"/> brakes down to <see cref="Pace"/> and then rides on the throttle;
+    /// <see cref="Act.Stop"/> holds the brake alone, so the bike stands where a carrier takes it along.</summary>
+    public enum Act { Back, Forward, Coast, Brake, Stop }
 
     /// <summary>Metres per second a braking cue slows the bike to.</summary>
     private const float Pace = 6f;
@@ -90,7 +91,7 @@ public class LevelRideTests
             if (x < cue.From || x >= cue.To) continue;
             bool slowing = cue.Act == Act.Brake && bike.body.velocity.x > Pace;
             bike.isAccBtn = cue.Act is Act.Back or Act.Forward || (cue.Act == Act.Brake && !slowing);
-            bike.isBrakeBtn = slowing;
+            bike.isBrakeBtn = slowing || cue.Act == Act.Stop;
             bike.isLeftBtn = cue.Act == Act.Back;
             bike.isRightBtn = cue.Act == Act.Forward;
             return;

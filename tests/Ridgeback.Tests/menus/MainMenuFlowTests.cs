@@ -120,6 +120,8 @@ public sealed class MainMenuFlowTests
         Assert.True(game.Host.RunUntil(() => game.Scene == GameScenes.Mountain, 3 * 60));
         Assert.Equal(1, LevelSelection.Levelno);
         Assert.Equal(0, PlayerPrefs.GetInt(SavedKeys.SelectedItem(0)));
+        // A new player's level hears its engine at the volume the settings panel shows.
+        Assert.Equal(1f, PlayerPrefs.GetFloat(SavedKeys.GameSounds));
     }
 
     [Fact]
