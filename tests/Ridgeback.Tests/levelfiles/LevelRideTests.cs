@@ -35,6 +35,10 @@ public class LevelRideTests
     {
         // Slow before the ledge: the bike drops onto the table under the beam instead of flying into it.
         ["mountain-08"] = new Cue[] { new(36f, 45f, Act.Brake), new(45f, 48f, Act.Coast) },
+        // Slow for the overhang past the ledge and for the roof past the kicker; a beat's wait puts each tyre up.
+        ["desert-12"] = new Cue[] { new(18f, 38f, Act.Brake), new(50f, 52f, Act.Stop), new(80f, 100f, Act.Brake), new(107f, 108f, Act.Stop) },
+        // Stand on the carrier across the canyon, wait a beat for the tyre, stand on the pallet until the lift tops out.
+        ["desert-15"] = new Cue[] { new(60f, 72f, Act.Brake), new(72f, 85.5f, Act.Stop), new(92f, 95f, Act.Stop), new(100f, 117f, Act.Brake), new(117f, 129f, Act.Stop) },
     };
 
     public static IEnumerable<object[]> ShippedLevels()
