@@ -34,6 +34,12 @@ public class LevelRideTests
     {
         // Slow before the ledge: the bike drops onto the table under the beam instead of flying into it.
         ["mountain-08"] = new Cue[] { new(36f, 45f, Act.Brake), new(45f, 48f, Act.Coast) },
+        // Slow over the crest: the bike rolls down under the low beam instead of flying off into it.
+        ["mountain-15"] = new Cue[] { new(84f, 107f, Act.Brake), new(107f, 114f, Act.Coast) },
+        // Lift the front over the rock step at the end of the falling boards, or drop with them.
+        ["mountain-16"] = new Cue[] { new(42f, 60f, Act.Brake) },
+        // Slow before the kicker under the overhang: a low hop clears the pit, a fast one hits the rock.
+        ["mountain-17"] = new Cue[] { new(112f, 126f, Act.Brake) },
     };
 
     public static IEnumerable<object[]> ShippedLevels()
