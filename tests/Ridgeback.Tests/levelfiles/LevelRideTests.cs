@@ -41,6 +41,10 @@ public class LevelRideTests
         ["mountain-09"] = new Cue[] { new(56f, 88f, Act.Brake) },
         // Slow off the ledge after the lift: a fast bike flies into the overhang past the drop.
         ["mountain-10"] = new Cue[] { new(68f, 79f, Act.Brake), new(79f, 83f, Act.Coast) },
+        // Slow on the rock shelf: the bike drops under the rock wall past the edge instead of flying into its face.
+        ["desert-08"] = new Cue[] { new(36f, 50f, Act.Brake) },
+        // Slow down for the kicker: a flat-out jump arcs into the cave roof over the landing.
+        ["desert-09"] = new Cue[] { new(40f, 58f, Act.Brake) },
     };
 
     public static IEnumerable<object[]> ShippedLevels()
