@@ -39,6 +39,10 @@ public class LevelRideTests
         ["mountain-09"] = new Cue[] { new(56f, 88f, Act.Brake) },
         // Slow off the ledge after the lift: a fast bike flies into the overhang past the drop.
         ["mountain-10"] = new Cue[] { new(68f, 79f, Act.Brake), new(79f, 83f, Act.Coast) },
+        // Slow over the crest: the bike rolls down under the low beam instead of flying off into it.
+        ["mountain-15"] = new Cue[] { new(84f, 107f, Act.Brake), new(107f, 114f, Act.Coast) },
+        // Slow over the crest under the beam, then on over the boards that fall behind the bike.
+        ["mountain-16"] = new Cue[] { new(42f, 60f, Act.Brake) },
         // Slow on the rock shelf: the bike drops under the rock wall past the edge instead of flying into its face.
         ["desert-08"] = new Cue[] { new(36f, 50f, Act.Brake) },
         // Slow down for the kicker: a flat-out jump arcs into the cave roof over the landing.
