@@ -35,8 +35,8 @@ public class LevelRideTests
     {
         // Slow before the ledge: the bike drops onto the table under the beam instead of flying into it.
         ["mountain-08"] = new Cue[] { new(36f, 45f, Act.Brake), new(45f, 48f, Act.Coast) },
-        // Lean back onto each rock step: the front wheel rides up instead of stopping the bike.
-        ["mountain-09"] = new Cue[] { new(28f, 33f, Act.Back), new(36f, 40f, Act.Back), new(43f, 47f, Act.Back) },
+        // Slow down the gully: a fast bike leaps off the rollers into the rock roof over them.
+        ["mountain-09"] = new Cue[] { new(56f, 88f, Act.Brake) },
         // Slow off the ledge after the lift: a fast bike flies into the overhang past the drop.
         ["mountain-10"] = new Cue[] { new(68f, 79f, Act.Brake), new(79f, 83f, Act.Coast) },
         // Slow over the crest: the bike rolls down under the low beam instead of flying off into it.
