@@ -43,6 +43,10 @@ public class LevelRideTests
         ["mountain-15"] = new Cue[] { new(84f, 107f, Act.Brake), new(107f, 114f, Act.Coast) },
         // Slow over the crest under the beam, then on over the boards that fall behind the bike.
         ["mountain-16"] = new Cue[] { new(42f, 60f, Act.Brake) },
+        // Slow before the kicker: the gap wants a middling speed, a flat-out jump rises into the beam over the landing.
+        ["mountain-11"] = new Cue[] { new(22f, 32f, Act.Brake) },
+        // Slow over the log hump, where a fast bike takes off into the beam; then full throttle for the gap.
+        ["mountain-12"] = new Cue[] { new(22f, 37f, Act.Brake) },
         // Slow on the rock shelf: the bike drops under the rock wall past the edge instead of flying into its face.
         ["desert-08"] = new Cue[] { new(36f, 50f, Act.Brake) },
         // Slow down for the kicker: a flat-out jump arcs into the cave roof over the landing.
