@@ -43,6 +43,8 @@ public class LevelRideTests
         ["desert-08"] = new Cue[] { new(36f, 50f, Act.Brake) },
         // Slow down for the kicker: a flat-out jump arcs into the cave roof over the landing.
         ["desert-09"] = new Cue[] { new(40f, 58f, Act.Brake) },
+        // Slow before each plank onto a wreck: a fast bike flies into the crane beam over it.
+        ["desert-10"] = new Cue[] { new(70f, 86f, Act.Brake), new(103f, 116f, Act.Brake) },
     };
 
     public static IEnumerable<object[]> ShippedLevels()
