@@ -83,7 +83,7 @@ public static class LevelCheck
                 output.WriteLine($"{level.Source}: proof: {Outcome(proof)}, {track.Changes} input changes; simple rider {rider}");
                 if (!proof.Succeeded) failed++;
                 if (proof.IsRace) races.Add(RaceRow(level, proof, simple, LevelRide.Rivals(level), ref simulated));
-                rows.Add(Row(level, proof.Finished ? Seconds(proof.Time) : "-", proof.Finished ? proof.Stars.ToString(CultureInfo.InvariantCulture) : "-",
+                rows.Add(Row(level, proof.Finished ? Seconds(proof.Time) : "-", proof.Finished && !proof.IsRace ? proof.Stars.ToString(CultureInfo.InvariantCulture) : "-",
                     track.Changes.ToString(CultureInfo.InvariantCulture), rider));
             }
         }
