@@ -41,6 +41,17 @@ namespace Ridgeback
             }
             LevelLibrary.Open(levels);
             if (options.Solve != null) return LevelSolver.Command(levels, options.Solve, options.Out!, Console.Out);
+            // A recorded or replayed run advances the same 1/60 s every frame, whatever the window took;
+            // any other step would record a track that replays differently, or replay one off course.
+            if (options.Record != null || options.Replay != null)
+            {
+                if (options.FrameTime is float step && step != HeadlessHost.DefaultFrameTime)
+                {
+                    Console.Error.WriteLine("Ridgeback: --record and --replay run at 1/60 s a frame; leave out --frame-time");
+                    return 2;
+                }
+                options.FrameTime = HeadlessHost.DefaultFrameTime;
+            }
             if (options.Replay != null)
             {
                 InputTrack track;
@@ -64,8 +75,6 @@ namespace Ridgeback
                 options.Scene ??= LevelRide.SceneOf(ridden.Mode);
                 RideTape.Replay = track;
             }
-            // A recorded or replayed run advances the same 1/60 s every frame, whatever the window took.
-            if (options.Record != null || options.Replay != null) options.FrameTime ??= HeadlessHost.DefaultFrameTime;
             RideTape.Record = options.Record != null;
             if (options.Level != null && LevelTestScene.Resolve(levels, options.Level) == null)
             {

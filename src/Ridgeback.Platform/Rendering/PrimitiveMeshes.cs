@@ -87,14 +87,16 @@ public static class PrimitiveMeshes
     private static Mesh RoundBody(string name, float radius, float straight, int segments)
     {
         segments = Math.Max(4, segments + segments % 2);
-        int half = segments / 2;
+        // Half as many steps pole to pole as around: the outline of a part a few dozen pixels
+        // across stays smooth, and a software renderer sets up half the triangles.
+        int steps = Math.Max(2, segments / 2 + segments / 2 % 2), half = steps / 2;
         var b = new MeshBuilder();
         int rings = 0;
-        for (int j = 0; j <= segments; j++)
+        for (int j = 0; j <= steps; j++)
         {
-            AddRing(b, j, radius, j <= half ? straight * 0.5f : -straight * 0.5f, segments);
+            AddRing(b, j, steps, radius, j <= half ? straight * 0.5f : -straight * 0.5f, segments);
             rings++;
-            if (j == half && straight > 0f) { AddRing(b, j, radius, -straight * 0.5f, segments); rings++; }
+            if (j == half && straight > 0f) { AddRing(b, j, steps, radius, -straight * 0.5f, segments); rings++; }
         }
         int stride = segments + 1;
         for (int r = 0; r < rings - 1; r++)
@@ -106,15 +108,15 @@ public static class PrimitiveMeshes
         return b.ToMesh(name);
     }
 
-    private static void AddRing(MeshBuilder b, int ring, float radius, float yOffset, int segments)
+    private static void AddRing(MeshBuilder b, int ring, int steps, float radius, float yOffset, int segments)
     {
-        float polar = MathF.PI * ring / segments;
+        float polar = MathF.PI * ring / steps;
         float y = MathF.Cos(polar), r = MathF.Sin(polar);
         for (int i = 0; i <= segments; i++)
         {
             Vector3 around = Around(i, segments);
             var n = new Vector3(around.x * r, y, around.z * r);
-            b.Add(n * radius + new Vector3(0f, yOffset, 0f), n, new Vector2((float)i / segments, 1f - (float)ring / segments));
+            b.Add(n * radius + new Vector3(0f, yOffset, 0f), n, new Vector2((float)i / segments, 1f - (float)ring / steps));
         }
     }
 }

@@ -57,10 +57,16 @@ public static class SavedDataGuards
         Correct(key, text.Length > 0 ? "\"" + text + "\"" : "a value of another type", fixedValue);
     }
 
-    /// <summary>A volume key: a float from 0 to 1; text or a number out of range is pulled back, anything unreadable becomes full volume.</summary>
+    /// <summary>A volume key: a float from 0 to 1; text or a number out of range is pulled back, anything unreadable becomes full volume.
+    /// A missing one is written at full volume, as the settings panel shows it: the riding code reads
+    /// it without a default, so a new player would otherwise ride with a silent engine and crashes.</summary>
     private static void Volume(string key)
     {
-        if (!PlayerPrefs.HasKey(key)) return;
+        if (!PlayerPrefs.HasKey(key))
+        {
+            PlayerPrefs.SetFloat(key, 1f);
+            return;
+        }
         float v = PlayerPrefs.GetFloat(key, float.NaN);
         if (v >= 0f && v <= 1f) return;
         float fixedValue = float.IsNaN(v) ? 1f : Mathf.Clamp01(v);

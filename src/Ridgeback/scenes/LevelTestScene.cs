@@ -42,6 +42,8 @@ public static class LevelTestScene
     {
         string name = LevelName ?? DefaultLevel;
         LevelFile level = Resolve(LevelLibrary.Shipped, name) ?? throw new System.InvalidOperationException($"no level file '{name}'");
+        // Props that act by career level (the carrier that takes the bike along) read the level number.
+        if (level.Mode == LevelModes.Mountain) LevelSelection.Levelno = level.Number;
         LevelBuilder.Build(level).SetActive(true);
         BikeDesign design = BikeCatalogue.Bikes[0];
         Motorcycle_Controller bike = RidingStage.Build(design, level.StartPosition);

@@ -12,9 +12,10 @@ public class MeshGenerationTests
         // name, mesh, vertices, triangles, expected volume
         yield return new object[] { "box", PrimitiveMeshes.Box(new Vector3(1f, 2f, 3f)), 24, 12, 6f };
         yield return new object[] { "cylinder", PrimitiveMeshes.Cylinder(0.5f, 2f, 24), 4 * 24 + 6, 4 * 24, PolygonArea(0.5f, 24) * 2f };
-        // Rings of 25 vertices pole to pole; the triangles squashed to a point at each pole are left out.
-        yield return new object[] { "sphere", PrimitiveMeshes.Sphere(0.5f, 24), 25 * 25, 24 * 24 * 2 - 48, 4f / 3f * MathF.PI * 0.125f };
-        yield return new object[] { "capsule", PrimitiveMeshes.Capsule(0.5f, 2f, 24), 26 * 25, 25 * 24 * 2 - 48, 4f / 3f * MathF.PI * 0.125f + MathF.PI * 0.25f };
+        // 13 rings of 25 vertices pole to pole (half the steps of the way around); the triangles
+        // squashed to a point at each pole are left out.
+        yield return new object[] { "sphere", PrimitiveMeshes.Sphere(0.5f, 24), 13 * 25, 12 * 24 * 2 - 48, 4f / 3f * MathF.PI * 0.125f };
+        yield return new object[] { "capsule", PrimitiveMeshes.Capsule(0.5f, 2f, 24), 14 * 25, 13 * 24 * 2 - 48, 4f / 3f * MathF.PI * 0.125f + MathF.PI * 0.25f };
     }
 
     private static float PolygonArea(float r, int sides) => 0.5f * sides * r * r * MathF.Sin(2f * MathF.PI / sides);

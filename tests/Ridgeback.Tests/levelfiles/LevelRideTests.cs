@@ -20,8 +20,9 @@ public class LevelRideTests
     public LevelRideTests(ITestOutputHelper log) => _log = log;
 
     /// <summary>What the rider does over a stretch of the level, in place of the simple rider:
-    /// <see cref="Act.Brake"/> brakes down to <see cref="Pace"/> and then rides on the throttle.</summary>
-    public enum Act { Back, Forward, Coast, Brake }
+    /// <see cref="Act.Brake"/> brakes down to <see cref="Pace"/> and then rides on the throttle;
+    /// <see cref="Act.Stop"/> holds the brake alone, so the bike stands where a carrier takes it along.</summary>
+    public enum Act { Back, Forward, Coast, Brake, Stop }
 
     /// <summary>Metres per second a braking cue slows the bike to.</summary>
     private const float Pace = 6f;
@@ -34,6 +35,18 @@ public class LevelRideTests
     {
         // Slow before the ledge: the bike drops onto the table under the beam instead of flying into it.
         ["mountain-08"] = new Cue[] { new(36f, 45f, Act.Brake), new(45f, 48f, Act.Coast) },
+        // Slow down the gully: a fast bike leaps off the rollers into the rock roof over them.
+        ["mountain-09"] = new Cue[] { new(56f, 88f, Act.Brake) },
+        // Slow off the ledge after the lift: a fast bike flies into the overhang past the drop.
+        ["mountain-10"] = new Cue[] { new(68f, 79f, Act.Brake), new(79f, 83f, Act.Coast) },
+        // Slow over the crest: the bike rolls down under the low beam instead of flying off into it.
+        ["mountain-15"] = new Cue[] { new(84f, 107f, Act.Brake), new(107f, 114f, Act.Coast) },
+        // Slow over the crest under the beam, then on over the boards that fall behind the bike.
+        ["mountain-16"] = new Cue[] { new(42f, 60f, Act.Brake) },
+        // Slow on the rock shelf: the bike drops under the rock wall past the edge instead of flying into its face.
+        ["desert-08"] = new Cue[] { new(36f, 50f, Act.Brake) },
+        // Slow down for the kicker: a flat-out jump arcs into the cave roof over the landing.
+        ["desert-09"] = new Cue[] { new(40f, 58f, Act.Brake) },
     };
 
     public static IEnumerable<object[]> ShippedLevels()
@@ -53,6 +66,8 @@ public class LevelRideTests
         string name = System.IO.Path.GetFileNameWithoutExtension(file);
         LevelFile level = LevelTestScene.Find(LevelLibrary.Shipped, name)!;
         using HeadlessHost host = GameHost.Create();
+        // Props that act by career level (the carrier that takes the bike along) read the level number.
+        if (level.Mode == LevelModes.Mountain) LevelSelection.Levelno = level.Number;
         LevelBuilder.Build(level).SetActive(true);
         int index = from[^1] - '1';
         bool ai = from.StartsWith("AI", System.StringComparison.Ordinal);
@@ -84,7 +99,7 @@ public class LevelRideTests
             if (x < cue.From || x >= cue.To) continue;
             bool slowing = cue.Act == Act.Brake && bike.body.velocity.x > Pace;
             bike.isAccBtn = cue.Act is Act.Back or Act.Forward || (cue.Act == Act.Brake && !slowing);
-            bike.isBrakeBtn = slowing;
+            bike.isBrakeBtn = slowing || cue.Act == Act.Stop;
             bike.isLeftBtn = cue.Act == Act.Back;
             bike.isRightBtn = cue.Act == Act.Forward;
             return;

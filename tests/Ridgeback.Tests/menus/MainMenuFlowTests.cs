@@ -120,6 +120,8 @@ public sealed class MainMenuFlowTests
         Assert.True(game.Host.RunUntil(() => game.Scene == GameScenes.Mountain, 3 * 60));
         Assert.Equal(1, LevelSelection.Levelno);
         Assert.Equal(0, PlayerPrefs.GetInt(SavedKeys.SelectedItem(0)));
+        // A new player's level hears its engine at the volume the settings panel shows.
+        Assert.Equal(1f, PlayerPrefs.GetFloat(SavedKeys.GameSounds));
     }
 
     [Fact]
@@ -147,8 +149,10 @@ public sealed class MainMenuFlowTests
     public void Progress_past_the_shipped_levels_marks_and_plays_the_newest_level_that_has_a_file()
     {
         using var game = new MenuDriver(GameScenes.Menu);
+        // The newest level with a file: the levels may land out of order, leaving gaps below it.
         int shipped = 0;
-        while (LevelLibrary.Load(0, shipped + 1) != null) shipped++;
+        for (int n = 1; n <= 20; n++)
+            if (LevelLibrary.Load(0, n) != null) shipped = n;
         Assert.InRange(shipped, 1, 19);
         PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, shipped + 2);
         PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, 1);

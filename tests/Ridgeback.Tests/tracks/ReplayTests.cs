@@ -55,8 +55,18 @@ public class ReplayTests
         Assert.Contains(expected, there, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_replay_or_recording_at_another_frame_step_is_refused_before_it_rides_off_course()
+    {
+        string proof = LevelCheck.ProofPath(LevelLibrary.DefaultFolder, Level("desert-02"));
+        string refused = GameExiting(2, "--replay", proof, "--headless", "--frames", "10", "--frame-time", "0.0166");
+        Assert.Contains("leave out --frame-time", refused, StringComparison.Ordinal);
+    }
+
     /// <summary>Runs the built game in a process of its own and returns what it printed.</summary>
-    private static string Game(params string[] args)
+    private static string Game(params string[] args) => GameExiting(0, args);
+
+    private static string GameExiting(int code, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ridgeback.dll"));
@@ -64,7 +74,7 @@ public class ReplayTests
         using Process p = Process.Start(start)!;
         string output = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
         Assert.True(p.WaitForExit(120_000), "the game process did not end");
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {output}");
+        Assert.True(p.ExitCode == code, $"exit {p.ExitCode}: {output}");
         return output;
     }
 }

@@ -6,10 +6,11 @@ using GlVector4 = System.Numerics.Vector4;
 namespace Ridgeback.Platform;
 
 /// <summary>
-/// The mesh shader: colour, times a texture in the textured variant, lit per vertex by one
-/// directional light plus ambient light, with optional linear fog by distance, both worked out per
-/// vertex (a software renderer pays for every instruction of every pixel), and
-/// texture offset and scale. Materials without a texture use the plain variant, which reads no
+/// The mesh shader: colour (the material's times the vertex's: merged parts carry theirs per
+/// vertex), times a texture in the textured variant, lit per vertex by one directional light plus
+/// ambient light, with optional linear fog by distance, both worked out per vertex (a software
+/// renderer pays for every instruction of every pixel; the plain variant's pixels only take their
+/// vertices' colour), and texture offset and scale. Materials without a texture use the plain variant, which reads no
 /// texture: a software renderer pays dearly for every texture read. A value goes to the GPU only
 /// when it differs from the one already there.
 /// </summary>
@@ -19,6 +20,7 @@ internal sealed class RaylibLitShader
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -29,37 +31,56 @@ internal sealed class RaylibLitShader
         uniform vec3 viewPosition;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
+        uniform vec4 colDiffuse;
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
         out vec3 fragLight;
         out float fragFog;
+        out vec4 fragTint;
+        #else
+        out vec4 fragColor;
+        #endif
         void main()
         {
-            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
             vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragLight = ambient + sunColor * max(dot(normal, -sunDirection), 0.0);
+            vec3 light = ambient + sunColor * max(dot(normal, -sunDirection), 0.0);
             float distance = length(vec3(matModel * vec4(vertexPosition, 1.0)) - viewPosition);
-            fragFog = fogColor.a * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            float fog = fogColor.a * clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            // A mesh without colours per vertex reads white here.
+            vec4 tint = colDiffuse * vertexColor;
+        #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+            fragLight = light;
+            fragFog = fog;
+            fragTint = tint;
+        #else
+            fragColor = vec4(mix(tint.rgb * light, fogColor.rgb, fog), tint.a);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
         in vec3 fragLight;
         in float fragFog;
+        in vec4 fragTint;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec4 fogColor;
+        #else
+        in vec4 fragColor;
+        #endif
         out vec4 finalColor;
         void main()
         {
         #ifdef TEXTURED
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord) * fragTint;
+            finalColor = vec4(mix(base.rgb * fragLight, fogColor.rgb, fragFog), base.a);
         #else
-            vec4 base = colDiffuse;
+            // Everything but the texture is worked out per vertex.
+            finalColor = fragColor;
         #endif
-            vec3 lit = base.rgb * fragLight;
-            finalColor = vec4(mix(lit, fogColor.rgb, fragFog), base.a);
         }
         """;
 

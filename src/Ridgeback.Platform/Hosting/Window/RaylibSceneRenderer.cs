@@ -10,8 +10,8 @@ namespace Ridgeback.Platform;
 /// <summary>
 /// Draws the scene through every live camera, lowest depth first: the camera's clear (colour or
 /// depth only; the window has cleared depth before the first, and the first camera's sky paints
-/// every pixel its meshes leave), opaque meshes, the sky behind them, see-through meshes far to
-/// near, then particles. Without a camera the picture is cleared to black.
+/// every pixel), the sky, opaque meshes over it (small parts merged into one draw), see-through
+/// meshes far to near, then particles. Without a camera the picture is cleared to black.
 /// </summary>
 internal sealed unsafe class RaylibSceneRenderer : EngineSystem
 {
@@ -37,6 +37,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
     private readonly RaylibLitShader _plain = new(textured: false);
     private readonly RaylibLitShader _textured = new(textured: true);
     private readonly RaylibSky _sky = new();
+    private readonly RaylibDrawBatch _batch = new();
     private readonly List<Camera> _byDepth = new();
     private readonly List<QueuedDraw> _opaque = new();
     private readonly List<QueuedDraw> _seeThrough = new();
@@ -114,6 +115,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         Raylib.UnloadMaterial(_material);
         _textures.UnloadAll();
         _sky.Unload();
+        _batch.Unload();
     }
 
     private void DrawCamera(Camera camera, bool first)
@@ -135,11 +137,14 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         List<Renderer> renderers = _world.Renderers;
         for (int i = 0; i < renderers.Count; i++) Queue(renderers[i], camera, volume, eye);
         _opaque.Sort(NearFirst);
+        if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) _sky.Draw(camera, RenderSettings.skybox);
         // Blending an opaque surface changes nothing on screen but costs a read of every pixel.
         Rlgl.DisableColorBlend();
+        // The merged small parts first: they are the bike and rider, nearest the camera.
+        _material.Shader = _plain.Shader;
+        _batch.Draw(_material);
         DrawAll(_opaque);
         Rlgl.EnableColorBlend();
-        if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) _sky.Draw(camera, RenderSettings.skybox);
 
         Rlgl.DisableDepthMask();
         _seeThrough.Sort(FarFirst);
@@ -156,7 +161,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox when RenderSettings.skybox != null:
-                // The sky is painted behind this camera's meshes once they are drawn.
+                // The sky paints every pixel before this camera's meshes are drawn.
                 if (!first) ClearDepthOnly();
                 break;
             case CameraClearFlags.Skybox or CameraClearFlags.SolidColor:
@@ -205,12 +210,13 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         for (int m = 0; m < materials.Length; m++)
         {
             draw.Material = materials[m] ?? _fallback;
-            (draw.Material.IsTransparent ? _seeThrough : _opaque).Add(draw);
+            if (draw.Material.IsTransparent) _seeThrough.Add(draw);
+            else if (!_batch.TryAdd(gpu, draw.Material, draw.Model)) _opaque.Add(draw);
         }
         if (materials.Length == 0)
         {
             draw.Material = _fallback;
-            _opaque.Add(draw);
+            if (!_batch.TryAdd(gpu, draw.Material, draw.Model)) _opaque.Add(draw);
         }
     }
 

@@ -4,9 +4,10 @@ using RlColor = Raylib_cs.Color;
 namespace Ridgeback.Platform;
 
 /// <summary>
-/// Paints a sky material as one window-wide strip of horizontal bands at the far plane, drawn after
-/// the opaque meshes so that only pixels nothing covers are painted, in one unblended draw. Each
-/// band edge takes <see cref="SkyGradient"/>'s colour for its row; the pixels between only blend.
+/// Paints a sky material as one window-wide strip of horizontal bands before the camera's meshes,
+/// in one unblended draw with no depth test: a software renderer paints such a draw fastest, and
+/// depth-testing the sky behind the meshes cost it more than painting the covered pixels twice.
+/// Each band edge takes <see cref="SkyGradient"/>'s colour for its row; the pixels between only blend.
 /// </summary>
 internal sealed class RaylibSky
 {
@@ -20,7 +21,7 @@ internal sealed class RaylibSky
         void main()
         {
             fragColor = vertexColor;
-            // Straight to clip space at the far plane: the depth test keeps the sky behind everything.
+            // Straight to clip space; drawn with no depth test or write, so the meshes go over it.
             gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
@@ -37,12 +38,14 @@ internal sealed class RaylibSky
 
     private readonly Shader _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
 
-    /// <summary>Call inside the camera's 3D mode (depth test on), after its opaque meshes.</summary>
+    /// <summary>Call inside the camera's 3D mode, before its meshes; leaves the depth test and writes on.</summary>
     public void Draw(Camera camera, Material sky)
     {
         Quaternion rotation = camera.transform.rotation;
         float fov = camera.fieldOfView;
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_shader);
         Rlgl.CheckRenderBatchLimit(Bands * 4);
@@ -61,6 +64,8 @@ internal sealed class RaylibSky
         Rlgl.End();
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
     }
 
     public void Unload() => Raylib.UnloadShader(_shader);
