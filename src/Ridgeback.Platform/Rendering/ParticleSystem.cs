@@ -41,6 +41,8 @@ public sealed class ParticleSystem : Component
     public float endSize = 1f;
     /// <summary>Share of the world's gravity (9.81 down) that pulls the particles.</summary>
     public float gravityModifier;
+    /// <summary>Seconds of its motion each particle is drawn long, along its velocity (rain streaks); 0 draws round dots.</summary>
+    public float velocityStretch;
     public ParticleSystemShapeType shape = ParticleSystemShapeType.Cone;
     public float shapeRadius = 1f;
     /// <summary>Spread of a cone in degrees from its axis.</summary>
@@ -86,6 +88,9 @@ public sealed class ParticleSystem : Component
 
     internal Vector3 WorldPosition(in Particle p) =>
         simulationSpace == ParticleSystemSimulationSpace.World ? p.Position : transform.TransformPoint(p.Position);
+
+    internal Vector3 WorldVelocity(in Particle p) =>
+        simulationSpace == ParticleSystemSimulationSpace.World ? p.Velocity : transform.TransformDirection(p.Velocity);
 
     internal Color ColorOf(in Particle p) => startColor * Color.Lerp(Color.white, endColor, p.Progress);
 

@@ -17,7 +17,28 @@ public class LevelSky : Behaviour
     public float sunIntensity = 0.9f;
     public Vector3 sunAngles = new(50f, -30f, 0f);
 
-    protected override void OnEnable()
+    private bool _overcast;
+
+    protected override void OnEnable() => Apply();
+
+    /// <summary>Rain on the level: the same sky gone grey, the sun weaker, the haze closer. Once; the colours stay the level's own underneath.</summary>
+    public void Overcast()
+    {
+        if (_overcast) return;
+        _overcast = true;
+        var cloud = new Color(0.52f, 0.56f, 0.6f);
+        top = Color.Lerp(top, cloud, 0.65f);
+        horizon = Color.Lerp(horizon, cloud, 0.5f);
+        bottom = Color.Lerp(bottom, cloud, 0.5f);
+        fog = Color.Lerp(fog, cloud, 0.5f);
+        ambient = Color.Lerp(ambient, cloud, 0.3f);
+        sunIntensity *= 0.6f;
+        fogStart *= 0.5f;
+        fogEnd *= 0.6f;
+        Apply();
+    }
+
+    private void Apply()
     {
         Light? sun = FindObjectOfType<Light>();
         if (sun)

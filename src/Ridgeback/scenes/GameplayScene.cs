@@ -56,6 +56,7 @@ public static class GameplayScene
                 c.initialPositionBikeAi = levels.AiStarts(0);
                 c.initialPositionBikeAi2 = levels.AiStarts(1);
                 RaceRivals.Build(c, level);
+                RaceStake.TakeIfUnpaid(level, LevelGridPanels.RaceFees[level]);
                 break;
         }
 
@@ -161,11 +162,13 @@ public static class GameplayScene
     /// <summary>Rain falling around the camera, with its own sound; the level controller turns it on.</summary>
     private static GameObject Rain(Transform camera)
     {
-        ParticleSystem rain = PartShapes.Emitter(camera, "Rain", new Vector3(0f, 7f, 10f), new Color(0.7f, 0.78f, 0.9f, 0.7f),
-            speed: 14f, lifetime: 1.1f, size: 0.06f, shapeRadius: 12f);
+        ParticleSystem rain = PartShapes.Emitter(camera, "Rain", new Vector3(0f, 7f, 10f), new Color(0.78f, 0.84f, 0.95f, 0.75f),
+            speed: 14f, lifetime: 1.1f, size: 0.045f, shapeRadius: 12f);
         rain.transform.localRotation = Quaternion.Euler(90f, 0f, 0f);
-        rain.emissionRate = 400f;
+        rain.emissionRate = 700f;
         rain.gravityModifier = 1f;
+        rain.velocityStretch = 0.05f;
+        rain.gameObject.AddComponent<RainOvercast>();
         AudioSource sound = rain.gameObject.AddComponent<AudioSource>();
         sound.clip = SoundSynth.RainLoop();
         sound.loop = true;

@@ -50,6 +50,25 @@ public sealed class GameplaySceneTests
         Assert.Equal(mode != 2, Timer.Instance != null || c.GamePlayPanel!.GetComponentInChildren<Timer>(includeInactive: true) != null);
     }
 
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void A_rain_level_clouds_its_sky_over_and_a_dry_one_keeps_it(int level, bool rain)
+    {
+        using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Menu);
+        LevelSelection.Levelno = level;
+        SceneManager.LoadScene(GameScenes.Mountain);
+        host.Step();
+        host.Step();
+        Assert.Equal(level, LevelSelection.Levelno);
+        (_, _, Color haze) = LevelSky.Palette(LevelLibrary.Load(0, level)!.Dressing.Sky);
+
+        Assert.Equal(rain, GamePlayUIController._gamePlayUIInstence!.Rain!.activeInHierarchy);
+        Color fog = RenderSettings.fogColor;
+        if (rain) Assert.True(fog.r + fog.g + fog.b < haze.r + haze.g + haze.b - 0.25f, $"rain haze {fog} against the clear {haze}");
+        else Assert.True(fog == haze, $"dry haze {fog} against the clear {haze}");
+    }
+
     [Fact]
     public void The_mountain_scene_opened_with_no_level_chosen_plays_level_1_with_bike_0()
     {

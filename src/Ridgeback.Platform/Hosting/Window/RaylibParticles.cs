@@ -5,13 +5,17 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Ridgeback.Platform;
 
-/// <summary>Draws particles as soft dots that face the camera, blended over the scene without writing depth.</summary>
+/// <summary>
+/// Draws particles as soft dots that face the camera, blended over the scene without writing depth;
+/// a system with a velocity stretch draws each as a streak along its motion, as wide as its size.
+/// </summary>
 internal static class RaylibParticles
 {
     public static void Draw(List<ParticleSystem> systems, Camera camera, RlTexture dot)
     {
         Quaternion view = camera.transform.rotation;
         GlVector3 right = GlFrame.Point(view * Vector3.right), up = GlFrame.Point(view * Vector3.up);
+        GlVector3 facing = GlFrame.Point(view * Vector3.forward);
         Rlgl.SetTexture(dot.Id);
         for (int s = 0; s < systems.Count; s++)
         {
@@ -23,6 +27,7 @@ internal static class RaylibParticles
                 if (half <= 0f) continue;
                 GlVector3 c = GlFrame.Point(ps.WorldPosition(p));
                 GlVector3 r = right * half, u = up * half;
+                if (ps.velocityStretch > 0f) Streak(GlFrame.Point(ps.WorldVelocity(p)) * ps.velocityStretch, facing, half, ref r, ref u);
                 Raylib_cs.Color tint = RaylibColors.ToRaylib(ps.ColorOf(p));
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.Begin(DrawMode.Quads);
@@ -36,6 +41,17 @@ internal static class RaylibParticles
             }
         }
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Turns a dot's half axes into a streak's: up along the motion, half its length longer; right across it, facing the camera.</summary>
+    private static void Streak(GlVector3 motion, GlVector3 facing, float half, ref GlVector3 r, ref GlVector3 u)
+    {
+        // facing x motion keeps the corners turning as a dot's do, so the streak is not culled as a back face.
+        GlVector3 across = GlVector3.Cross(facing, motion);
+        float length = motion.Length(), width = across.Length();
+        if (length < 1e-4f || width < 1e-6f) return;
+        u = motion * ((half + length * 0.5f) / length);
+        r = across * (half / width);
     }
 
     private static void Corner(GlVector3 at, float u, float v)
