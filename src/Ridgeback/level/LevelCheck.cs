@@ -14,7 +14,7 @@ public static class LevelCheck
 
     /// <summary>
     /// Checks <paramref name="folder"/> and writes the report; 0 when every file is good and every
-    /// proof finishes, 2 otherwise. The proofs are ridden in <paramref name="jobs"/> processes at once.
+    /// proof finishes, 2 otherwise. The levels are ridden in <paramref name="jobs"/> processes at once.
     /// </summary>
     public static int Run(string folder, TextWriter output, int jobs = 1)
     {
@@ -37,33 +37,35 @@ public static class LevelCheck
     /// <summary>The proof track kept beside a level file.</summary>
     public static string ProofPath(string folder, LevelFile level) => Path.Combine(folder, LevelRide.NameOf(level) + InputTrackFile.Extension);
 
-    /// <summary>What the check found for one level: its report line, its row of the table, whether its proof failed, frames simulated.</summary>
-    public sealed record Proof(string Line, string Row, bool Failed, int Ticks);
+    /// <summary>What the check found for one level: its report line, its row of the table (and of the race table), whether its proof failed, frames simulated.</summary>
+    public sealed record Proof(string Line, string Row, string? RaceRow, bool Failed, int Ticks);
 
-    /// <summary>How one ride of the check ended, as its report needs it.</summary>
-    public sealed record Ride(bool Finished, bool Crashed, float Time, int Stars, float Progress, int Ticks)
-    {
-        public static Ride Of(LevelRide.Result r) => new(r.Finished, r.Crashed, r.Time, r.Stars, r.Progress, r.Ticks);
-    }
-
-    /// <summary>Rides every level's proof and the simple rider, one line each, then the table; returns how many proofs failed.</summary>
+    /// <summary>Rides every level's proof and the simple rider, one line each, then the tables; returns how many proofs failed.</summary>
     private static int Proofs(LevelLibrary library, TextWriter output, int jobs)
     {
         var rows = new List<string>();
+        var races = new List<string>();
         int failed = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double simulated = 0;
-        // Lines come out in level order whichever ride ends first.
+        // Lines come out in level order whichever copy of the game rode the level.
         foreach (Proof proof in jobs > 1 && library.Levels.Count > 0 ? LevelCheckPool.Prove(library, jobs) : ProveHere(library))
         {
             output.WriteLine(proof.Line);
             rows.Add(proof.Row);
+            if (proof.RaceRow != null) races.Add(proof.RaceRow);
             simulated += proof.Ticks;
             if (proof.Failed) failed++;
         }
         output.WriteLine();
         output.WriteLine(Row("level", "name", "proof time", "stars", "changes", "simple rider"));
         foreach (string row in rows) output.WriteLine(row);
+        if (races.Count > 0)
+        {
+            output.WriteLine();
+            output.WriteLine(RaceRow("race", "BikeAI", "BikeAI2", "proof", "margin", "simple rider"));
+            foreach (string row in races) output.WriteLine(row);
+        }
         double seconds = clock.Elapsed.TotalSeconds;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{library.Levels.Count} levels, {library.Levels.Count - failed} proofs finish, {failed} fail; {simulated:F0} frames ({simulated / 60.0:F0} s of game time, cutscenes and countdowns included) simulated in {seconds:F1} s, {simulated / 60.0 / seconds:F0} times real time"));
@@ -76,9 +78,10 @@ public static class LevelCheck
     }
 
     /// <summary>
-    /// Rides <paramref name="level"/> of <paramref name="library"/>: the simple rider, then its proof.
-    /// A proof that holds the very inputs the simple rider just held (it was recorded from him) is
-    /// that same ride, which the simulation repeats bit for bit: it is not ridden twice.
+    /// Rides <paramref name="level"/> of <paramref name="library"/>: the simple rider, then its proof
+    /// (and a race's computer riders alone). A proof that holds the very inputs the simple rider
+    /// just held (it was recorded from him) is that same ride, which the simulation repeats bit for
+    /// bit: it is not ridden twice.
     /// </summary>
     public static Proof Prove(LevelLibrary library, LevelFile level)
     {
@@ -87,17 +90,33 @@ public static class LevelCheck
         try
         {
             LevelRide.Result simple = LevelRide.Simple(level);
+            int ticks = simple.Ticks;
+            string rider = simple.Finished ? $"finishes ({Seconds(simple.Time)})" : $"fails ({Percent(simple.Progress)} of the way)";
             (InputTrack? track, string? fault) = ProofTrack(library, level);
-            Ride? proof = track == null ? null
-                : simple.Track.SameAs(track) ? Ride.Of(simple) with { Ticks = 0 }
-                : Ride.Of(LevelRide.Replay(level, track));
-            return Report(level, Ride.Of(simple), track, fault, proof);
+            if (track == null) return Failure(level, fault!, rider, ticks);
+            LevelRide.Result proof = simple.Track.SameAs(track) ? simple : LevelRide.Replay(level, track);
+            if (!ReferenceEquals(proof, simple)) ticks += proof.Ticks;
+            string? race = null;
+            if (proof.IsRace)
+            {
+                LevelRide.RivalTimes rivals = LevelRide.Rivals(level);
+                ticks += rivals.Ticks;
+                race = RaceRow(level, proof, simple, rivals);
+            }
+            return new Proof($"{level.Source}: proof: {Outcome(proof)}, {track.Changes} input changes; simple rider {rider}",
+                Row(level, proof.Finished ? Seconds(proof.Time) : "-", proof.Finished && !proof.IsRace ? proof.Stars.ToString(CultureInfo.InvariantCulture) : "-",
+                    track.Changes.ToString(CultureInfo.InvariantCulture), rider),
+                race, !proof.Succeeded, ticks);
         }
         finally
         {
             LevelLibrary.Reopen(before);
         }
     }
+
+    /// <summary>A level whose proof could not be ridden, and why.</summary>
+    public static Proof Failure(LevelFile level, string why, string rider = "-", int ticks = 0) =>
+        new($"{level.Source}: proof: FAIL: {why}", Row(level, "-", "-", "-", rider), null, true, ticks);
 
     /// <summary>The proof track of <paramref name="level"/>, or why there is none to ride.</summary>
     public static (InputTrack? Track, string? Fault) ProofTrack(LevelLibrary library, LevelFile level)
@@ -117,17 +136,20 @@ public static class LevelCheck
         return (track, null);
     }
 
-    /// <summary>The level's line and row: the proof's ride (none when <paramref name="fault"/> says why), and the simple rider's.</summary>
-    public static Proof Report(LevelFile level, Ride simple, InputTrack? track, string? fault, Ride? proof)
+    /// <summary>
+    /// One race of the race table: the computer riders' times, the proof's, by how much the proof
+    /// beat the first of them home (negative: it lost), and the simple rider's; seconds from the start signal.
+    /// </summary>
+    private static string RaceRow(LevelFile level, LevelRide.Result proof, LevelRide.Result simple, LevelRide.RivalTimes rivals)
     {
-        string rider = simple.Finished ? $"finishes ({Seconds(simple.Time)})" : $"fails ({Percent(simple.Progress)} of the way)";
-        if (track == null || proof == null)
-            return new Proof($"{level.Source}: proof: FAIL: {fault}", Row(level, "-", "-", "-", rider), true, simple.Ticks);
-        return new Proof($"{level.Source}: proof: {Outcome(proof)}, {track.Changes} input changes; simple rider {rider}",
-            Row(level, proof.Finished ? Seconds(proof.Time) : "-", proof.Finished ? proof.Stars.ToString(CultureInfo.InvariantCulture) : "-",
-                track.Changes.ToString(CultureInfo.InvariantCulture), rider),
-            !proof.Finished, simple.Ticks + proof.Ticks);
+        string margin = proof.Finished && rivals.Best >= 0f ? (rivals.Best - proof.RideTime).ToString("+0.00;-0.00", CultureInfo.InvariantCulture) + " s" : "-";
+        string rider = simple.Finished ? $"{Time(simple.RideTime)}, {(simple.Won ? "wins" : "loses")}" : "fails";
+        return RaceRow(LevelRide.NameOf(level), float.IsNaN(rivals.First) ? "-" : Time(rivals.First), Time(rivals.Second),
+            proof.Finished ? Time(proof.RideTime) : "-", margin, rider);
     }
+
+    private static string RaceRow(string race, string first, string second, string proof, string margin, string rider) =>
+        $"{race,-12} {first,14} {second,14} {proof,10} {margin,9}  {rider}";
 
     /// <summary>The headless "--replay": rides the track and prints how the run ended; 0 when it finished.</summary>
     public static int PrintReplay(LevelFile level, InputTrack track, TextWriter output)
@@ -138,12 +160,17 @@ public static class LevelCheck
         return r.Finished ? Good : Faulty;
     }
 
-    public static string Outcome(LevelRide.Result r) => Outcome(Ride.Of(r));
-
-    public static string Outcome(Ride r) =>
-        r.Finished ? $"finished in {Seconds(r.Time)}, {r.Stars} stars, 0 crashes"
+    public static string Outcome(LevelRide.Result r) =>
+        r.IsRace && r.Finished ? $"{(r.Won ? "won" : "LOST")}: finished in {Seconds(r.RideTime)} from the start signal, 0 crashes"
+        : r.Finished ? $"finished in {Seconds(r.Time)}, {r.Stars} stars, 0 crashes"
         : r.Crashed ? $"FAIL: crashed {Percent(r.Progress)} of the way, 1 crash"
         : $"FAIL: stopped {Percent(r.Progress)} of the way, 0 crashes";
+
+    /// <summary>The computer riders' times: "BikeAI 18.47 s, BikeAI2 19.18 s".</summary>
+    public static string Times(LevelRide.RivalTimes t) =>
+        (float.IsNaN(t.First) ? "" : $"BikeAI {Time(t.First)}, ") + $"BikeAI2 {Time(t.Second)}";
+
+    private static string Time(float s) => s < 0f ? "never finished" : Seconds(s);
 
     private static string Seconds(float s) => s.ToString("F2", CultureInfo.InvariantCulture) + " s";
     private static string Percent(float p) => (p * 100f).ToString("F0", CultureInfo.InvariantCulture) + "%";

@@ -44,7 +44,7 @@ public static class LevelCheckPool
         for (int i = 0; i < count; i++)
         {
             Answer answer = work.Result(i);
-            yield return answer.Proof ?? LevelCheck.Report(library.Levels[i], new LevelCheck.Ride(false, false, -1f, 0, 0f, 0), null, answer.Error, null);
+            yield return answer.Proof ?? LevelCheck.Failure(library.Levels[i], answer.Error ?? "no answer");
         }
         foreach (Thread t in riders) t.Join();
     }

@@ -34,12 +34,14 @@ public sealed class LevelCheckPoolTests : IDisposable
         Assert.Equal(one.Length, three.Length);
         for (int i = 0; i < one.Length - 1; i++) Assert.Equal(one[i], three[i]);
         Assert.StartsWith("4 levels, 3 proofs finish, 1 fail;", three[^1], StringComparison.Ordinal);
-        // 4 files, the summary, 4 proofs, a blank line, the table's head and 4 rows, the closing line: no game log between.
-        Assert.Equal(16, three.Length);
+        // 4 files, the summary, 4 proofs, a blank line, the table's head and 4 rows, the race table
+        // (a blank line, its head, one race) and the closing line: no game log between.
+        Assert.Equal(19, three.Length);
         Assert.Contains("desert-01.json: proof: finished in", three[5], StringComparison.Ordinal);
         Assert.Contains("desert-02.json: proof: finished in", three[6], StringComparison.Ordinal);
         Assert.Contains("mountain-01.json: proof: FAIL: no proof track mountain-01.track", three[7], StringComparison.Ordinal);
-        Assert.Contains("race-01.json: proof: finished in", three[8], StringComparison.Ordinal);
+        Assert.Contains("race-01.json: proof: won: finished in", three[8], StringComparison.Ordinal);
+        Assert.StartsWith("race-01 ", three[^2], StringComparison.Ordinal);
     }
 
     /// <summary>Runs the built game's level check on the fixture folder in <paramref name="jobs"/> processes.</summary>
