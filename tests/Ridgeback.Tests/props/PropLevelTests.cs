@@ -141,4 +141,31 @@ public sealed class PropLevelTests
         Assert.True(bar.GetComponent<DestroyItSelf>()!.enabled);
         Assert.True(host.RunUntil(() => bar == null, 400));
     }
+
+    [Fact]
+    public void A_slack_rope_hangs_still_until_the_rider_passes_under_it_then_swings_and_settles()
+    {
+        using HeadlessHost host = GameHost.Create();
+        Motorcycle_Controller bike = Ride(host, """{ "kind": "slack", "at": [8, 0], "length": 4 }""");
+        Transform rope = GameObject.Find("Rope")!.transform;
+        Animator swing = rope.GetComponent<Animator>()!;
+        host.RunFrames(20);
+        Assert.False(swing.enabled);
+        Assert.Equal(Quaternion.identity, rope.localRotation);
+
+        float widest = 0f;
+        for (int i = 0; i < 300 && !swing.enabled; i++)
+        {
+            SimpleRider.Ride(bike);
+            host.Step();
+        }
+        Assert.True(swing.enabled, $"the rope never moved; bike at {bike.body.position}");
+        for (int i = 0; i < 200; i++)
+        {
+            host.Step();
+            widest = Mathf.Max(widest, Quaternion.Angle(Quaternion.identity, rope.localRotation));
+        }
+        Assert.InRange(widest, 30f, 40f);
+        Assert.True(Quaternion.Angle(Quaternion.identity, rope.localRotation) < 0.5f, "the swing dies away");
+    }
 }
