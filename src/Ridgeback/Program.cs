@@ -82,6 +82,12 @@ namespace Ridgeback
                 return 2;
             }
             LevelTestScene.LevelName = options.Level;
+            if ((uint)options.Station >= (uint)PropsTestStations.Stations.Length)
+            {
+                Console.Error.WriteLine($"Ridgeback: --station {options.Station}: the props test has stations 0 to {PropsTestStations.Stations.Length - 1}");
+                return 2;
+            }
+            PropsTestStations.StartStation = options.Station;
             if (options.Scene != null && GameScenes.Build().IndexOf(options.Scene) < 0)
             {
                 Console.Error.WriteLine($"Ridgeback: unknown scene '{options.Scene}'. Scenes: {string.Join(", ", GameScenes.Build().Names)}");

@@ -9,7 +9,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Ridgeback [--headless] [--frames N] [--scene NAME] [--data-dir DIR]\n" +
         "                 [--screenshot FILE.png --frames N] [--device-memory MB] [--seed N]\n" +
-        "                 [--no-vsync] [--autopilot NAME] [--window WxH] [--level NAME]\n" +
+        "                 [--no-vsync] [--autopilot NAME] [--window WxH] [--level NAME] [--station N]\n" +
         "                 [--check-levels [DIR]] [--perf] [--quality N] [--frame-time S]\n" +
         "                 [--soak MINUTES] [--record FILE] [--replay FILE] [--solve LEVEL --out FILE]\n" +
         "  --headless          run without a window, GL or audio device (needs --frames)\n" +
@@ -23,6 +23,7 @@ public static class CommandLine
         "  --autopilot NAME    let a script ride the test track (the game names its scripts)\n" +
         "  --window WxH        open the window at this size, e.g. 1920x1080 (at least 320x200)\n" +
         "  --level NAME        the level file the scene \"LevelTest\" builds, e.g. mountain-01\n" +
+        "  --station N         the station of the scene \"PropsTest\" the bike starts at (0 the start)\n" +
         "  --check-levels [DIR] check every level file (the shipped ones, or those in DIR),\n" +
         "                      list every fault and exit: 0 when all are good, 2 otherwise\n" +
         "  --perf              log frames per second, where each frame's time goes and the start-up times\n" +
@@ -59,6 +60,7 @@ public static class CommandLine
                 case "--window": o.WindowSize = WindowSize(a, Value(args, ref i)); break;
                 case "--frame-time": o.FrameTime = FrameTime(a, Value(args, ref i)); break;
                 case "--level": o.Level = Value(args, ref i); break;
+                case "--station": o.Station = Int(a, Value(args, ref i)); break;
                 case "--check-levels":
                     o.CheckLevels = true;
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.CheckLevelsFolder = args[++i];

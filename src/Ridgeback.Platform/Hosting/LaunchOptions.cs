@@ -25,6 +25,8 @@ public sealed class LaunchOptions
     public string? CheckLevelsFolder { get; set; }
     /// <summary>The level a level-viewing scene shows, by its file name without the extension.</summary>
     public string? Level { get; set; }
+    /// <summary>The station of the props test scene the bike starts at.</summary>
+    public int Station { get; set; }
     /// <summary>Seconds each window frame advances the game, in place of the real frame time.</summary>
     public float? FrameTime { get; set; }
     /// <summary>The file the run's riding inputs are recorded to.</summary>

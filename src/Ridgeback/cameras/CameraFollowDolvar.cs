@@ -60,7 +60,7 @@ public class CameraFollowDolvar : Behaviour
     protected override void Start()
     {
         if (target) rigidbody = target!.GetComponent<Rigidbody>();
-        bikeController = FindObjectOfType<Motorcycle_Controller>();
+        bikeController = ControlVlaues.PlayerBike();
         CutSceneCamView();
     }
 

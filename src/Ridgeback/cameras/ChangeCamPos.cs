@@ -1,4 +1,3 @@
-using System.Collections;
 using Ridgeback.Platform;
 
 namespace Ridgeback;
@@ -37,54 +36,73 @@ public class ChangeCamPos : Behaviour
 
     private Motorcycle_Controller? _Bike;
     private CameraFollowDolvar? cameraFollowDolvar;
-    private WaitForSecondsRealtime? _pushDelay;
+    /// <summary>The throw zone's pending pushes: one per stay callback, each <see cref="dealyTime"/> real seconds on.</summary>
+    private readonly DueTimes _pushes = new();
 
     protected override void Awake() => cameraFollowDolvar = FindObjectOfType<CameraFollowDolvar>();
 
     protected override void Start()
     {
         isActiveFarCam = false;
-        _Bike = FindObjectOfType<Motorcycle_Controller>();
+        _Bike = ControlVlaues.PlayerBike();
     }
+
+    /// <summary>The player's bike: in a race the computer riders' controllers may come first in the scene.</summary>
+    private Motorcycle_Controller? Bike => _Bike ? _Bike : _Bike = ControlVlaues.PlayerBike();
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(PlayerTag)) return;
+        Motorcycle_Controller? bike = Bike;
         if (isRelease)
         {
-            if (_Bike)
+            if (bike)
             {
-                _Bike!.transform.SetParent(null, true);
-                _Bike.body.isKinematic = false;
+                bike!.transform.SetParent(null, true);
+                bike.body.isKinematic = false;
             }
             if (cameraFollowDolvar) cameraFollowDolvar!.NormalValues();
             else Debug.LogWarning("ChangeCamPos: a release zone with no chase camera in the scene");
         }
-        if (isReleseParent && _Bike) _Bike!.transform.SetParent(null, true);
+        if (isReleseParent && bike) bike!.transform.SetParent(null, true);
     }
 
     protected override void OnTriggerStay(Collider other)
     {
         if (isAnimateCam && other.CompareTag(PlayerTag)) TakeView();
-        if (!_Bike) return;
-        if (isThrow) StartCoroutine(ThrowWtihDealy());
-        if (isSpeedUP) Cap(_Bikespeed);
+        Motorcycle_Controller? bike = Bike;
+        if (!bike) return;
+        if (isThrow) _pushes.Add(Time.realtimeSinceStartupAsDouble, dealyTime, Time.frameCount + 1);
+        if (isSpeedUP) Cap(bike!, _Bikespeed);
         if (isSpeedDown)
         {
-            Cap(_Bikespeed);
-            _Bike!.frontWheel.freezeRotation = true;
-            _Bike.rearWheel.freezeRotation = true;
+            Cap(bike!, _Bikespeed);
+            bike!.frontWheel.freezeRotation = true;
+            bike.rearWheel.freezeRotation = true;
         }
     }
+
+    protected override void Update()
+    {
+        if (_pushes.Count == 0) return;
+        int due = _pushes.TakeDue(Time.realtimeSinceStartupAsDouble, Time.frameCount);
+        Motorcycle_Controller? bike = _Bike;
+        if (!bike) return;
+        for (int i = 0; i < due; i++) ThrowWtihDealy(bike!);
+    }
+
+    /// <summary>A zone switched off forgets its pending pushes, as its routines would end.</summary>
+    protected override void OnDisable() => _pushes.Clear();
 
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.CompareTag(PlayerTag)) return;
         isActiveFarCam = false;
-        if (!(isSpeedUP || isSpeedDown) || !_Bike) return;
-        Cap(FreeWheelCap);
-        _Bike!.frontWheel.freezeRotation = false;
-        _Bike.rearWheel.freezeRotation = false;
+        Motorcycle_Controller? bike = Bike;
+        if (!(isSpeedUP || isSpeedDown) || !bike) return;
+        Cap(bike!, FreeWheelCap);
+        bike!.frontWheel.freezeRotation = false;
+        bike.rearWheel.freezeRotation = false;
     }
 
     private void TakeView()
@@ -98,26 +116,24 @@ public class ChangeCamPos : Behaviour
         follow.abcd = Mathf.Lerp(follow.abcd, _angle, _speed);
     }
 
-    private static SmoothFollow2? FollowCamera()
+    private SmoothFollow2? FollowCamera()
     {
-        Motorcycle_Controller? bike = Motorcycle_Controller._MC_instence;
+        Motorcycle_Controller? bike = Bike;
         if (!bike || !bike!.MainCameraaa) return null;
         return bike.MainCameraaa!.GetComponent<SmoothFollow2>();
     }
 
-    private void Cap(float cap)
+    private static void Cap(Motorcycle_Controller bike, float cap)
     {
-        _Bike!.rearWheel.maxAngularVelocity = cap;
-        _Bike.frontWheel.maxAngularVelocity = cap;
+        bike.rearWheel.maxAngularVelocity = cap;
+        bike.frontWheel.maxAngularVelocity = cap;
     }
 
-    private IEnumerator ThrowWtihDealy()
+    /// <summary>One delayed push, come due: for one step, mass-independent.</summary>
+    private void ThrowWtihDealy(Motorcycle_Controller bike)
     {
-        if (_pushDelay == null || _pushDelay.Seconds != dealyTime) _pushDelay = new WaitForSecondsRealtime(dealyTime);
-        yield return _pushDelay;
-        if (!_Bike) yield break;
-        _Bike!.body.AddForce(Vector3.up * (PushForce * _forceMultiplayer), ForceMode.Acceleration);
-        _Bike.body.AddForce(Vector3.right * (ThrowForce * _forceMultiplayer), ForceMode.Acceleration);
+        bike.body.AddForce(Vector3.up * (PushForce * _forceMultiplayer), ForceMode.Acceleration);
+        bike.body.AddForce(Vector3.right * (ThrowForce * _forceMultiplayer), ForceMode.Acceleration);
     }
 
     [ResetOnAppStart]

@@ -590,8 +590,15 @@ public class GamePlayUIController : Behaviour
         }
         levelUnlockCheck();
         Respawn.FromReviveTime = false;
-        SetActive(GamePlayPanel, false);
+        EndRidingScreen();
         Respawn.lives = Respawn.StartLives;
+    }
+
+    /// <summary>The run is over: the riding controls and the progress bar give way to what comes next.</summary>
+    private void EndRidingScreen()
+    {
+        SetActive(GamePlayPanel, false);
+        SetActive(ProgressBar, false);
     }
 
     /// <summary>The gift-bike step of a completion (<see cref="GiftBikeSequence"/>).</summary>
@@ -738,7 +745,7 @@ public class GamePlayUIController : Behaviour
         Respawn.lives = Respawn.StartLives;
         Respawn.FromReviveTime = false;
         CheckPointRevive = false;
-        SetActive(GamePlayPanel, false);
+        EndRidingScreen();
         int mode = ModeType;
         if (mode == RaceMode)
         {

@@ -40,6 +40,7 @@ public static class LevelCheck
         LevelLibrary? before = LevelLibrary.Opened;
         LevelLibrary.Open(library);
         var rows = new List<string>();
+        var races = new List<string>();
         int failed = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double simulated = 0;
@@ -80,8 +81,9 @@ public static class LevelCheck
                 LevelRide.Result proof = LevelRide.Replay(level, track);
                 simulated += proof.Ticks;
                 output.WriteLine($"{level.Source}: proof: {Outcome(proof)}, {track.Changes} input changes; simple rider {rider}");
-                if (!proof.Finished) failed++;
-                rows.Add(Row(level, proof.Finished ? Seconds(proof.Time) : "-", proof.Finished ? proof.Stars.ToString(CultureInfo.InvariantCulture) : "-",
+                if (!proof.Succeeded) failed++;
+                if (proof.IsRace) races.Add(RaceRow(level, proof, simple, LevelRide.Rivals(level), ref simulated));
+                rows.Add(Row(level, proof.Finished ? Seconds(proof.Time) : "-", proof.Finished && !proof.IsRace ? proof.Stars.ToString(CultureInfo.InvariantCulture) : "-",
                     track.Changes.ToString(CultureInfo.InvariantCulture), rider));
             }
         }
@@ -92,11 +94,33 @@ public static class LevelCheck
         output.WriteLine();
         output.WriteLine(Row("level", "name", "proof time", "stars", "changes", "simple rider"));
         foreach (string row in rows) output.WriteLine(row);
+        if (races.Count > 0)
+        {
+            output.WriteLine();
+            output.WriteLine(RaceRow("race", "BikeAI", "BikeAI2", "proof", "margin", "simple rider"));
+            foreach (string row in races) output.WriteLine(row);
+        }
         double seconds = clock.Elapsed.TotalSeconds;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{library.Levels.Count} levels, {library.Levels.Count - failed} proofs finish, {failed} fail; {simulated:F0} frames ({simulated / 60.0:F0} s of game time, cutscenes and countdowns included) simulated in {seconds:F1} s, {simulated / 60.0 / seconds:F0} times real time"));
         return failed;
     }
+
+    /// <summary>
+    /// One race of the race table: the computer riders' times, the proof's, by how much the proof
+    /// beat the first of them home (negative: it lost), and the simple rider's; seconds from the start signal.
+    /// </summary>
+    private static string RaceRow(LevelFile level, LevelRide.Result proof, LevelRide.Result simple, LevelRide.RivalTimes rivals, ref double simulated)
+    {
+        simulated += rivals.Ticks;
+        string margin = proof.Finished && rivals.Best >= 0f ? (rivals.Best - proof.RideTime).ToString("+0.00;-0.00", CultureInfo.InvariantCulture) + " s" : "-";
+        string rider = simple.Finished ? $"{Time(simple.RideTime)}, {(simple.Won ? "wins" : "loses")}" : "fails";
+        return RaceRow(LevelRide.NameOf(level), float.IsNaN(rivals.First) ? "-" : Time(rivals.First), Time(rivals.Second),
+            proof.Finished ? Time(proof.RideTime) : "-", margin, rider);
+    }
+
+    private static string RaceRow(string race, string first, string second, string proof, string margin, string rider) =>
+        $"{race,-12} {first,14} {second,14} {proof,10} {margin,9}  {rider}";
 
     /// <summary>The headless "--replay": rides the track and prints how the run ended; 0 when it finished.</summary>
     public static int PrintReplay(LevelFile level, InputTrack track, TextWriter output)
@@ -108,9 +132,16 @@ public static class LevelCheck
     }
 
     public static string Outcome(LevelRide.Result r) =>
-        r.Finished ? $"finished in {Seconds(r.Time)}, {r.Stars} stars, 0 crashes"
+        r.IsRace && r.Finished ? $"{(r.Won ? "won" : "LOST")}: finished in {Seconds(r.RideTime)} from the start signal, 0 crashes"
+        : r.Finished ? $"finished in {Seconds(r.Time)}, {r.Stars} stars, 0 crashes"
         : r.Crashed ? $"FAIL: crashed {Percent(r.Progress)} of the way, 1 crash"
         : $"FAIL: stopped {Percent(r.Progress)} of the way, 0 crashes";
+
+    /// <summary>The computer riders' times: "BikeAI 18.47 s, BikeAI2 19.18 s".</summary>
+    public static string Times(LevelRide.RivalTimes t) =>
+        (float.IsNaN(t.First) ? "" : $"BikeAI {Time(t.First)}, ") + $"BikeAI2 {Time(t.Second)}";
+
+    private static string Time(float s) => s < 0f ? "never finished" : Seconds(s);
 
     private static string Seconds(float s) => s.ToString("F2", CultureInfo.InvariantCulture) + " s";
     private static string Percent(float p) => (p * 100f).ToString("F0", CultureInfo.InvariantCulture) + "%";

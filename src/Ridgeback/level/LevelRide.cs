@@ -25,6 +25,24 @@ public static class LevelRide
         public int FurthestFrame { get; init; }
         /// <summary>Share of the way from the start to the finish line the bike got, 0 to 1.</summary>
         public float Progress { get; init; }
+        /// <summary>Seconds from the handover to the finish line (the ride's own time); -1 unfinished.</summary>
+        public float RideTime { get; init; } = -1f;
+        /// <summary>A race finished before every computer rider (one crossing in the same frame counts as ahead).</summary>
+        public bool Won { get; init; }
+        /// <summary>The level is a race, against computer riders.</summary>
+        public bool IsRace { get; init; }
+        /// <summary>Whether the run did what its level asks: reach the finish, and in a race reach it first.</summary>
+        public bool Succeeded => Finished && (!IsRace || Won);
+    }
+
+    /// <summary>Seconds from the handover until each computer rider crossed the line: -1 for one that did not, NaN for one not in the race.</summary>
+    public readonly record struct RivalTimes(float First, float Second)
+    {
+        /// <summary>Frames the headless host stepped for the ride.</summary>
+        public int Ticks { get; init; }
+
+        /// <summary>The first computer rider home, or -1 when none finished.</summary>
+        public float Best => First >= 0f && (Second < 0f || First < Second) ? First : Second;
     }
 
     /// <summary>The gameplay scene of a level's mode.</summary>
@@ -43,6 +61,58 @@ public static class LevelRide
     /// <summary>Rides <paramref name="level"/> with the simple rider on bike <paramref name="bike"/>.</summary>
     public static Result Simple(LevelFile level, int bike = 0) => Ride(level, null, bike, simple: true, Coast);
 
+    /// <summary>
+    /// The computer riders of race <paramref name="level"/> on their own, the player standing at the
+    /// start. They meet nothing the player could have moved (the race tracks carry no loose props), so
+    /// these are their times in any race.
+    /// </summary>
+    public static RivalTimes Rivals(LevelFile level)
+    {
+        InputTrack? replay = RideTape.Replay;
+        RideTape.Replay = new InputTrack();
+        try
+        {
+            using var host = Open(level, 0);
+            RivalFinishes? rivals = null;
+            int ticks = 0;
+            for (; ticks < (int)(Limit / Dt) && (rivals == null || !rivals.AllFinished); ticks++)
+            {
+                host.Step();
+                rivals = Watch(rivals, level);
+                rivals?.Note(RideTape.Frame);
+            }
+            if (rivals == null) return new RivalTimes(float.NaN, -1f) { Ticks = ticks };
+            return new RivalTimes(rivals.FirstRaces ? Seconds(rivals.FirstFrame) : float.NaN, Seconds(rivals.SecondFrame)) { Ticks = ticks };
+        }
+        finally
+        {
+            RideTape.Replay = replay;
+        }
+    }
+
+    private static float Seconds(int frames) => frames < 0 ? -1f : frames * Dt;
+
+    /// <summary>The watch over the computer riders once the race scene is up; null outside races.</summary>
+    private static RivalFinishes? Watch(RivalFinishes? watch, LevelFile level)
+    {
+        if (watch != null || level.Mode != LevelModes.Race) return watch;
+        GamePlayUIController? controller = GamePlayUIController._gamePlayUIInstence;
+        return controller ? new RivalFinishes(controller!) : null;
+    }
+
+    /// <summary>A headless game with <paramref name="level"/>'s scene loaded, on bike <paramref name="bike"/>.</summary>
+    private static HeadlessHost Open(LevelFile level, int bike)
+    {
+        var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Start);
+        PlayerPrefs.SetInt(SavedKeys.ModeType, level.Mode);
+        PlayerPrefs.SetInt(SavedKeys.SelectedItem(0), bike);
+        if (level.Mode == LevelModes.Mountain) LevelSelection.Levelno = level.Number;
+        else if (level.Mode == LevelModes.Desert) LevelSelection.LevelnoMode2 = level.Number;
+        else LevelSelection.LevelnoMode3 = level.Number;
+        SceneManager.LoadScene(SceneOf(level.Mode));
+        return host;
+    }
+
     private static Result Ride(LevelFile level, InputTrack? track, int bike, bool simple, float coast)
     {
         InputTrack? replay = RideTape.Replay;
@@ -51,13 +121,7 @@ public static class LevelRide
         RideTape.Record = true;
         try
         {
-            using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Start);
-            PlayerPrefs.SetInt(SavedKeys.ModeType, level.Mode);
-            PlayerPrefs.SetInt(SavedKeys.SelectedItem(0), bike);
-            if (level.Mode == LevelModes.Mountain) LevelSelection.Levelno = level.Number;
-            else if (level.Mode == LevelModes.Desert) LevelSelection.LevelnoMode2 = level.Number;
-            else LevelSelection.LevelnoMode3 = level.Number;
-            SceneManager.LoadScene(SceneOf(level.Mode));
+            using var host = Open(level, bike);
             return Run(host, level, track, simple, coast);
         }
         finally
@@ -74,13 +138,16 @@ public static class LevelRide
         bool finished = false;
         int ticks = 0;
         float gained = furthest;
-        int gainedFrame = 0;
+        int gainedFrame = 0, finishFrame = -1;
+        RivalFinishes? rivals = null;
         for (int i = 0; i < (int)(Limit / Dt); i++)
         {
             Motorcycle_Controller? bike = Motorcycle_Controller._MC_instence;
             if (simple && bike && GamePlayUIController.PlayerHasControl) SimpleRider.Ride(bike!);
             host.Step();
             ticks++;
+            rivals = Watch(rivals, level);
+            rivals?.Note(RideTape.Frame);
             bike = Motorcycle_Controller._MC_instence;
             if (bike && bike!.body.transform.position.x > furthest) furthest = bike.body.transform.position.x;
             if (furthest > gained + 0.1f)
@@ -88,18 +155,34 @@ public static class LevelRide
                 gained = furthest;
                 gainedFrame = RideTape.Frame;
             }
-            if (BodyTrigger.finish) { finished = true; break; }
+            if (BodyTrigger.finish)
+            {
+                finished = true;
+                finishFrame = RideTape.Frame;
+                break;
+            }
             if (Motorcycle_Controller.crash) break;
             if (track != null && RideTape.Frame > track.Length + coastFrames) break;
         }
-        float time = finished ? FinishTime(host, ref ticks) : -1f;
+        bool race = level.Mode == LevelModes.Race;
+        float time = !finished ? -1f : race ? RaceClock() : FinishTime(host, ref ticks);
         float span = finishX - startX;
         return new Result(finished, Motorcycle_Controller.crash && !finished, time, finished ? CompleteStars.Earned(time) : 0, furthest, finishX, RideTape.Recorded)
         {
             FurthestFrame = gainedFrame,
             Ticks = ticks,
             Progress = finished ? 1f : span > 0f ? Mathf.Clamp01((furthest - startX) / span) : 0f,
+            RideTime = Seconds(finishFrame),
+            IsRace = race,
+            Won = race && finished && rivals != null && !rivals.AnyFinished,
         };
+    }
+
+    /// <summary>The level clock at the line: a race saves no finishing time.</summary>
+    private static float RaceClock()
+    {
+        GamePlayUIController? level = GamePlayUIController._gamePlayUIInstence;
+        return level ? level!.GamePlayTime : 0f;
     }
 
     /// <summary>The finishing time as the level saves it, once the finish has been handled.</summary>

@@ -31,7 +31,7 @@ public static class LevelSolver
         InputTrack.Brake,
     };
 
-    /// <summary>"--solve LEVEL --out FILE": 0 when a finishing track was written, 2 otherwise.</summary>
+    /// <summary>"--solve LEVEL --out FILE": 0 when a track that finishes (a race: first) was written, 2 otherwise.</summary>
     public static int Command(LevelLibrary levels, string name, string outPath, TextWriter output)
     {
         LevelFile? level = LevelTestScene.Resolve(levels, name);
@@ -51,15 +51,18 @@ public static class LevelSolver
         return LevelCheck.Good;
     }
 
-    /// <summary>A finishing run of <paramref name="level"/>, or null when the search gave up.</summary>
+    /// <summary>A finishing run of <paramref name="level"/> (of a race: a winning one), or null when the search gave up.</summary>
     public static LevelRide.Result? Solve(LevelFile level, TextWriter log)
     {
         LevelRide.Result simple = LevelRide.Simple(level);
         log.WriteLine($"solve {LevelRide.NameOf(level)}: simple rider {LevelCheck.Outcome(simple)}");
-        if (simple.Finished) return Replayed(level, simple.Track);
+        if (simple.IsRace) log.WriteLine($"solve {LevelRide.NameOf(level)}: computer riders {LevelCheck.Times(LevelRide.Rivals(level))}");
+        if (simple.Succeeded) return Replayed(level, simple.Track);
 
         var beam = new List<(InputTrack Track, LevelRide.Result Result)>();
-        InputTrack seed = simple.Track.Prefix(System.Math.Max(0, simple.FurthestFrame - Backoff));
+        // A race the simple rider finishes but loses needs a quicker ride all the way: search from the handover.
+        int seedFrames = simple.Finished ? 0 : System.Math.Max(0, simple.FurthestFrame - Backoff);
+        InputTrack seed = simple.Track.Prefix(seedFrames);
         beam.Add((seed, LevelRide.Replay(level, seed, Lookahead)));
         // The beams of the rounds before, to back out of a dead end: every guess after it fell.
         var earlier = new Stack<List<(InputTrack Track, LevelRide.Result Result)>>();
@@ -72,8 +75,9 @@ public static class LevelSolver
                     InputTrack guess = track.Prefix(track.Length).Hold(SegmentFrames, move);
                     LevelRide.Result r = LevelRide.Replay(level, guess, Lookahead);
                     rides++;
-                    if (r.Finished) return Replayed(level, r.Track);
-                    if (!r.Crashed) next.Add((guess, r));
+                    if (r.Succeeded) return Replayed(level, r.Track);
+                    // A race finished behind a computer rider is as dead as a fall.
+                    if (!r.Crashed && !r.Finished) next.Add((guess, r));
                 }
             if (next.Count == 0)
             {
@@ -99,6 +103,6 @@ public static class LevelSolver
     private static LevelRide.Result? Replayed(LevelFile level, InputTrack track)
     {
         LevelRide.Result again = LevelRide.Replay(level, track);
-        return again.Finished ? again : null;
+        return again.Succeeded ? again : null;
     }
 }

@@ -30,9 +30,10 @@ public class BlastWave : Behaviour
         _armed = false;
         Vector3 centre = transform.position;
         _pushed.Clear();
-        foreach (Collider c in Physics.OverlapSphere(centre, radius, layerMask))
+        int reached = BlastReach.Query(centre, radius, layerMask);
+        for (int i = 0; i < reached; i++)
         {
-            Rigidbody? rb = c.attachedRigidbody;
+            Rigidbody? rb = BlastReach.Found(i).attachedRigidbody;
             if (rb == null || rb.isKinematic || _pushed.Contains(rb)) continue;
             _pushed.Add(rb);
             rb.AddExplosionForce(speed, centre, radius, upwardsModifier, ForceMode.VelocityChange);

@@ -18,9 +18,10 @@ public class ExplosivesCutScene : Behaviour
     protected override void Start()
     {
         Vector3 centre = transform.position;
-        foreach (Collider c in Physics.OverlapSphere(centre, _explosionRadius))
+        int reached = BlastReach.Query(centre, _explosionRadius);
+        for (int i = 0; i < reached; i++)
         {
-            Rigidbody? rb = c.attachedRigidbody;
+            Rigidbody? rb = BlastReach.Found(i).attachedRigidbody;
             if (rb == null || !rb.gameObject.CompareTag(PlanksTag)) continue;
             rb.AddExplosionForce(_explosionForce, centre, _explosionRadius, UpwardsModifier, ForceMode.Impulse);
         }

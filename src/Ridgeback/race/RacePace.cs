@@ -18,8 +18,8 @@ public readonly record struct RacePace(float FirstSpeed, float SecondSpeed, floa
         new(50f, 48f, 0.9f),
         new(50f, 48f, 0.92f),
         new(54f, 52f, 0.95f),
-        new(56f, 54f, 1f),
-        new(58f, 56f, 1f),
+        new(55f, 53f, 1f),
+        new(55f, 53f, 1f),
     };
 
     /// <summary>The pace of race <paramref name="race"/> (1 to 10; numbers outside are held to the nearest race).</summary>

@@ -6,7 +6,8 @@ namespace Ridgeback;
 /// <summary>
 /// "VivavoDemo": one short level that shows what the game can do beyond riding: the four dash
 /// buttons with their probes, burst and cooldown, and every kind of camera zone, seen through the
-/// chase camera, which opens in the chosen level's own view. A crash or the finish starts it again.
+/// chase rig, which opens in the chosen level's own view (the camera button trades it for the
+/// follow camera and back). A crash or the finish starts it again.
 /// </summary>
 public static class DemoScene
 {
@@ -43,7 +44,9 @@ public static class DemoScene
         Transform panel = GameObject.Find(MobileButtons.ObjectName)!.transform;
         DashButtons.Build(panel, dash);
         Caption(panel);
-        Demo();
+        GameObject demo = Demo();
+        CushtomeGameMode mode = CameraRigs.Switchable(bike.MainCameraaa!, chase, chaseFirst: true, demo);
+        CameraRigs.SwitchButton(panel, mode);
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
     }
 
@@ -58,26 +61,18 @@ public static class DemoScene
             PartShapes.Paint(new Color(0.33f, 0.5f, 0.27f), "Valley"), 0f);
     }
 
-    /// <summary>The chase camera takes the main camera from the follow camera, placed in its opening view.</summary>
+    /// <summary>The chase rig, placed in the chosen level's opening view; the main camera opens on it.</summary>
     private static CameraFollowDolvar ChaseCamera(Motorcycle_Controller bike, Vector3 start)
     {
-        GameObject camera = bike.MainCameraaa!.gameObject;
-        camera.GetComponent<SmoothFollow2>()!.enabled = false;
-        CameraFollowDolvar chase = camera.AddComponent<CameraFollowDolvar>();
-        chase.target = bike.body.transform;
-        chase.rotationX = 8f;
-        chase.rotationY = 30f;
-        chase.followSpeed = FollowCameraFromBack.SideFollowSpeed;
-        chase.rotationDamping = 3f;
-        chase.tempClassObj = new CameraFollowDolvar.tempClass?[GamePlayUIController.MountainLevels + 1];
-        for (int l = 0; l < chase.tempClassObj.Length; l++)
+        var views = new CameraFollowDolvar.tempClass?[GamePlayUIController.MountainLevels + 1];
+        for (int l = 0; l < views.Length; l++)
         {
             (float x, float y, float z) = OpeningViews[l % OpeningViews.Length];
-            chase.tempClassObj[l] = new CameraFollowDolvar.tempClass { farX = x, farY = y, farZ = z };
+            views[l] = new CameraFollowDolvar.tempClass { farX = x, farY = y, farZ = z };
         }
-        CameraFollowDolvar.tempClass opening = chase.tempClassObj[(uint)LevelSelection.Levelno < (uint)chase.tempClassObj.Length ? LevelSelection.Levelno : 0]!;
-        chase.offset = new Vector3(opening.farX, opening.farY, opening.farZ);
-        camera.transform.SetPositionAndRotation(start + chase.offset + new Vector3(0f, 1f, 0f), Quaternion.Euler(8f, 30f, 0f));
+        CameraFollowDolvar.tempClass opening = views[(uint)LevelSelection.Levelno < (uint)views.Length ? LevelSelection.Levelno : 0]!;
+        CameraFollowDolvar chase = CameraRigs.Chase(bike, start, new Vector3(opening.farX, opening.farY, opening.farZ));
+        chase.tempClassObj = views;
         return chase;
     }
 
@@ -123,10 +118,11 @@ public static class DemoScene
         UiBlocks.Label(panel, "Demo Caption", "DEMO  ·  dash with the arrows (U H J K)", 34, bold: true, TextAnchor.MiddleCenter,
             UiBlocks.Top, new Vector2(0f, -60f), new Vector2(1200f, 60f), Color.white);
 
-    private static void Demo()
+    private static GameObject Demo()
     {
         var demo = new GameObject("Demo");
         demo.AddComponent<CushtomeGameMode>();
         demo.AddComponent<DemoLoop>();
+        return demo;
     }
 }

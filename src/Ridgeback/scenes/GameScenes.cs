@@ -29,7 +29,8 @@ public static class GameScenes
         .Add(MenuPreviewScene.Name, MenuPreviewScene.Build)
         .Add(RideTestScene.DoubleName, RideTestScene.BuildDouble)
         .Add(GaragePreviewScene.Name, GaragePreviewScene.Build)
-        .Add(AdsPreviewScene.Name, AdsPreviewScene.Build);
+        .Add(AdsPreviewScene.Name, AdsPreviewScene.Build)
+        .Add(PropsTestScene.Name, PropsTestScene.Build);
 
     // Placeholders hold a game scene's build index until its builder lands, and say so on
     // screen rather than opening a test scene in its place.

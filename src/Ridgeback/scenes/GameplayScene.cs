@@ -56,6 +56,7 @@ public static class GameplayScene
                 c.initialPositionBikeAi = levels.AiStarts(0);
                 c.initialPositionBikeAi2 = levels.AiStarts(1);
                 RaceRivals.Build(c, level);
+                RaceStake.TakeIfUnpaid(level, LevelGridPanels.RaceFees[level]);
                 break;
         }
 

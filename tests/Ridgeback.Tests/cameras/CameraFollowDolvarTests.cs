@@ -24,6 +24,8 @@ public sealed class CameraFollowDolvarTests
             Bike = new GameObject("Bike").AddComponent<Motorcycle_Controller>();
             Bike.enabled = false;
             var body = new GameObject("Body") { tag = "Player" };
+            // The tagged body under its controller, as on a built bike.
+            body.transform.SetParent(Bike.transform, false);
             body.AddComponent<SphereCollider>().radius = 0.3f;
             Target = body.AddComponent<Rigidbody>();
             var cam = new GameObject("Chase Camera");

@@ -116,6 +116,62 @@ public sealed class ChangeCamPosTests
         Assert.True(rig.Bike.frontWheel.freezeRotation);
     }
 
+    [Fact]
+    public void A_long_stay_of_several_colliders_queues_every_push_and_sends_each_one()
+    {
+        using var rig = new ZoneRig(z =>
+        {
+            ChangeCamPos c = z.AddComponent<ChangeCamPos>();
+            c.isThrow = true;
+            c.PushForce = 1f;
+            c._forceMultiplayer = 1f;
+            c.dealyTime = 2.5f;
+        });
+        // Body and both wheels: three stay callbacks a step, 300 pushes waiting at once.
+        ZoneRig.Put(rig.Bike.body, ZoneRig.Inside);
+        ZoneRig.Put(rig.Bike.rearWheel, ZoneRig.Inside);
+        ZoneRig.Put(rig.Bike.frontWheel, ZoneRig.Inside);
+        rig.Host.RunFrames(100);
+        ZoneRig.Put(rig.Bike.body, new Vector3(40f, 0f, 0f));
+        ZoneRig.Put(rig.Bike.rearWheel, new Vector3(40f, 3f, 0f));
+        ZoneRig.Put(rig.Bike.frontWheel, new Vector3(40f, -3f, 0f));
+        rig.Host.RunFrames(20);
+        Assert.Equal(0f, rig.Bike.body.velocity.y);
+        rig.Host.RunFrames(150);
+        Assert.Equal(300 * 1f * Time.fixedDeltaTime, rig.Bike.body.velocity.y, 3);
+    }
+
+    [Fact]
+    public void Zones_act_on_the_player_s_bike_when_a_computer_rider_s_controller_comes_first()
+    {
+        Motorcycle_Controller? rival = null;
+        CameraFollowDolvar? chase = null;
+        using var rig = new ZoneRig(z =>
+        {
+            ChangeCamPos c = z.AddComponent<ChangeCamPos>();
+            c.isSpeedUP = true;
+            c._Bikespeed = 25;
+            c.isThrow = true;
+            c.PushForce = 10f;
+            c._forceMultiplayer = 1f;
+            chase = new GameObject("Chase").AddComponent<CameraFollowDolvar>();
+        }, before: () => rival = ZoneRig.LooseBike("BikeAI", "BikeAI", ZoneRig.Inside + new Vector3(0f, 1f, 0f)));
+        Assert.Same(rival, EngineObject.FindObjectOfType<Motorcycle_Controller>());
+        rival!.rearWheel.maxAngularVelocity = 90f;
+
+        // The rival's parts stay inside the zone; the player's body passes through for one step.
+        ZoneRig.Put(rig.Bike.body, ZoneRig.Inside);
+        rig.Host.Step();
+        ZoneRig.Put(rig.Bike.body, new Vector3(40f, 0f, 0f));
+        rig.Host.RunFrames(5);
+
+        Assert.Equal(25f, rig.Bike.rearWheel.maxAngularVelocity);
+        Assert.Equal(90f, rival.rearWheel.maxAngularVelocity);
+        Assert.True(rig.Bike.body.velocity.y > 0f);
+        Assert.Equal(Vector3.zero, rival.body.velocity);
+        Assert.Same(rig.Bike, chase!.bikeController);
+    }
+
     /// <summary>Counts the stay callbacks of "Player" colliders and when the first and last came, in real time.</summary>
     private sealed class StaySpy : Behaviour
     {

@@ -14,11 +14,13 @@ internal sealed class ZoneRig : IDisposable
     public static readonly Vector3 Inside = new(10f, 0f, 0f);
     public static readonly Vector3 Outside = new(-10f, 0f, 0f);
 
-    public ZoneRig(Action<GameObject> zoneKind, string bodyTag = "Player")
+    /// <param name="before">Builds what must exist before the player's bike (a computer rider's, say).</param>
+    public ZoneRig(Action<GameObject> zoneKind, string bodyTag = "Player", Action? before = null)
     {
         Host = GameHost.Create();
         Host.FrameTime = Step;
         Physics.gravity = Vector3.zero;
+        before?.Invoke();
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
         Follow = camera.AddComponent<SmoothFollow2>();
@@ -54,6 +56,18 @@ internal sealed class ZoneRig : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>A bike controller of loose parts all tagged <paramref name="tag"/>, as a computer rider's.</summary>
+    public static Motorcycle_Controller LooseBike(string name, string tag, Vector3 at)
+    {
+        var bike = new GameObject(name).AddComponent<Motorcycle_Controller>();
+        bike.body = Part(bike.transform, "Body", tag, at, 0.3f);
+        bike.rearWheel = Part(bike.transform, "RearWheel", tag, at, 0.25f);
+        bike.frontWheel = Part(bike.transform, "FrontWheel", tag, at, 0.25f);
+        bike.rearFork = Part(bike.transform, "RearFork", tag, at + new Vector3(0f, 30f, 0f), 0f);
+        bike.frontFork = Part(bike.transform, "FrontFork", tag, at + new Vector3(0f, 30f, 0f), 0f);
+        return bike;
+    }
 
     private static Rigidbody Part(Transform bike, string name, string tag, Vector3 at, float radius)
     {

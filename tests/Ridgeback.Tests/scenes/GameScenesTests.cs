@@ -9,7 +9,7 @@ public class GameScenesTests
     public void The_game_scenes_hold_their_build_indexes_and_the_test_scenes_come_after()
     {
         Assert.Equal(
-            new[] { "Splash", "MainMenuBackup", "MountainMode", "DesertMode", "MultiPlayerMode", "VivavoDemo", ShowcaseScene.Name, RideTestScene.Name, PanelsPreviewScene.Name, LevelTestScene.Name, MenuPreviewScene.Name, RideTestScene.DoubleName, GaragePreviewScene.Name, AdsPreviewScene.Name },
+            new[] { "Splash", "MainMenuBackup", "MountainMode", "DesertMode", "MultiPlayerMode", "VivavoDemo", ShowcaseScene.Name, RideTestScene.Name, PanelsPreviewScene.Name, LevelTestScene.Name, MenuPreviewScene.Name, RideTestScene.DoubleName, GaragePreviewScene.Name, AdsPreviewScene.Name, PropsTestScene.Name },
             GameScenes.Build().Names);
     }
 

@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Ridgeback.Tests.Tracks;
 
-/// <summary>Every shipped level keeps a proof track beside its file, and the proof still finishes.</summary>
+/// <summary>Every shipped level keeps a proof track beside its file, and the proof still finishes: a race's, first.</summary>
 public class ProofTrackTests
 {
     private readonly ITestOutputHelper _log;
@@ -29,6 +29,7 @@ public class ProofTrackTests
         LevelRide.Result r = LevelRide.Replay(level, proof);
         _log.WriteLine($"{name}: {LevelCheck.Outcome(r)}, {proof.Changes} input changes");
         Assert.True(r.Finished, $"{name}: {LevelCheck.Outcome(r)}");
-        Assert.InRange(r.Stars, 1, 3);
+        if (r.IsRace) Assert.True(r.Won, $"{name}: the proof finishes behind a computer rider");
+        else Assert.InRange(r.Stars, 1, 3);
     }
 }

@@ -3,7 +3,6 @@ using AAABB = nkast.Aether.Physics2D.Collision.AABB;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
-using AOverlap = nkast.Aether.Physics2D.Collision.Collision;
 using AQuery = nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
@@ -61,11 +60,9 @@ internal sealed class KinematicTriggerScan
         if (!_world.MayTouch(_probe, other)) return true;
         var a = (Collider)_probe.Tag;
         var b = (Collider)other.Tag;
-        var xfA = _probe.Body.GetTransform();
-        var xfB = otherBody.GetTransform();
         for (int child = 0; child < other.Shape.ChildCount; child++)
         {
-            if (!AOverlap.TestOverlap(_probe.Shape, _probeChild, other.Shape, child, ref xfA, ref xfB)) continue;
+            if (!ShapeOverlap.Touches(_probe, _probeChild, other, child)) continue;
             _contacts.MarkOverlap(a, b, _stamp);
             break;
         }

@@ -1,10 +1,7 @@
 using System.Collections.Generic;
 using AAABB = nkast.Aether.Physics2D.Collision.AABB;
-using ACircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
 using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
-using AOverlap = nkast.Aether.Physics2D.Collision.Collision;
 using AQuery = nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Ridgeback.Platform;
@@ -17,9 +14,9 @@ internal sealed class OverlapQuery
 {
     private readonly PhysicsWorld _world;
     private readonly AQuery _report;
-    private readonly ACircle _disc = new(1f, 0f);
     private readonly List<Collider> _found = new();
-    private ATransform _discPose;
+    private AVec _center;
+    private float _radius;
     private int _mask;
     private bool _triggers;
     private int _stamp;
@@ -35,9 +32,9 @@ internal sealed class OverlapQuery
     {
         _found.Clear();
         if (!(radius > 0f)) return _found;
-        _disc.Radius = radius;
         AVec c = PlaneMath.ToPlane(center);
-        _discPose = new ATransform(c, 0f);
+        _center = c;
+        _radius = radius;
         _mask = layerMask;
         _triggers = hitTriggers;
         _stamp++;
@@ -52,14 +49,9 @@ internal sealed class OverlapQuery
         if (collider.QueryStamp == _stamp) return true;
         if (fixture.IsTrigger() && !_triggers) return true;
         if ((_mask & (1 << collider.gameObject.layer)) == 0) return true;
-        ATransform pose = fixture.Body.GetTransform();
-        for (int child = 0; child < fixture.Shape.ChildCount; child++)
-        {
-            if (!AOverlap.TestOverlap(_disc, 0, fixture.Shape, child, ref _discPose, ref pose)) continue;
-            collider.QueryStamp = _stamp;
-            _found.Add(collider);
-            break;
-        }
+        if (!ShapeOverlap.Touches(fixture, _center, _radius)) return true;
+        collider.QueryStamp = _stamp;
+        _found.Add(collider);
         return true;
     }
 }
