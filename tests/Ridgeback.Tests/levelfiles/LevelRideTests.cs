@@ -47,6 +47,8 @@ public class LevelRideTests
         ["desert-08"] = new Cue[] { new(36f, 50f, Act.Brake) },
         // Slow down for the kicker: a flat-out jump arcs into the cave roof over the landing.
         ["desert-09"] = new Cue[] { new(40f, 58f, Act.Brake) },
+        // Slow before each plank onto a wreck: a fast bike flies into the crane beam over it.
+        ["desert-10"] = new Cue[] { new(70f, 86f, Act.Brake), new(103f, 116f, Act.Brake) },
         // Slow for the overhang past the ledge and for the roof past the kicker; a beat's wait puts each tyre up.
         ["desert-12"] = new Cue[] { new(18f, 38f, Act.Brake), new(50f, 52f, Act.Stop), new(80f, 100f, Act.Brake), new(107f, 108f, Act.Stop) },
         // Slow to land the first gap short of the roof, and to pass the second spinner as it comes level.
