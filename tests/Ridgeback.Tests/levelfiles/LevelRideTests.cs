@@ -43,6 +43,10 @@ public class LevelRideTests
         ["mountain-15"] = new Cue[] { new(84f, 107f, Act.Brake), new(107f, 114f, Act.Coast) },
         // Slow over the crest under the beam, then on over the boards that fall behind the bike.
         ["mountain-16"] = new Cue[] { new(42f, 60f, Act.Brake) },
+        // Slow before the kicker: the gap wants a middling speed, a flat-out jump rises into the beam over the landing.
+        ["mountain-11"] = new Cue[] { new(22f, 32f, Act.Brake) },
+        // Slow over the log hump, where a fast bike takes off into the beam; then full throttle for the gap.
+        ["mountain-12"] = new Cue[] { new(22f, 37f, Act.Brake) },
         // Slow on the rock shelf: the bike drops under the rock wall past the edge instead of flying into its face.
         ["desert-08"] = new Cue[] { new(36f, 50f, Act.Brake) },
         // Slow down for the kicker: a flat-out jump arcs into the cave roof over the landing.
@@ -53,6 +57,8 @@ public class LevelRideTests
         ["desert-12"] = new Cue[] { new(18f, 38f, Act.Brake), new(50f, 52f, Act.Stop), new(80f, 100f, Act.Brake), new(107f, 108f, Act.Stop) },
         // Slow to land the first gap short of the roof, and to pass the second spinner as it comes level.
         ["desert-13"] = new Cue[] { new(24f, 30f, Act.Brake), new(58f, 71f, Act.Brake) },
+        // Slow for the overhang past the ledge, a beat's wait for the tyre, slow on the climb so the last jump lands short of the roof.
+        ["desert-14"] = new Cue[] { new(30f, 44f, Act.Brake), new(75f, 76f, Act.Stop), new(100f, 112f, Act.Brake) },
         // Stand on the carrier across the canyon, wait a beat for the tyre, stand on the pallet until the lift tops out.
         ["desert-15"] = new Cue[] { new(60f, 73f, Act.Brake), new(73f, 85.5f, Act.Stop), new(92f, 95f, Act.Stop), new(100f, 117f, Act.Brake), new(117f, 129f, Act.Stop) },
     };

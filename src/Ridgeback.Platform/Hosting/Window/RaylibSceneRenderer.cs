@@ -137,10 +137,11 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         List<Renderer> renderers = _world.Renderers;
         for (int i = 0; i < renderers.Count; i++) Queue(renderers[i], camera, volume, eye);
         _opaque.Sort(NearFirst);
+        Batch(_opaque);
         if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) _sky.Draw(camera, RenderSettings.skybox);
         // Blending an opaque surface changes nothing on screen but costs a read of every pixel.
         Rlgl.DisableColorBlend();
-        // The merged small parts first: they are the bike and rider, nearest the camera.
+        // The merged small parts first, joined near to far like the rest: hidden pixels fail early.
         _material.Shader = _plain.Shader;
         _batch.Draw(_material);
         DrawAll(_opaque);
@@ -211,13 +212,25 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         {
             draw.Material = materials[m] ?? _fallback;
             if (draw.Material.IsTransparent) _seeThrough.Add(draw);
-            else if (!_batch.TryAdd(gpu, draw.Material, draw.Model)) _opaque.Add(draw);
+            else _opaque.Add(draw);
         }
         if (materials.Length == 0)
         {
             draw.Material = _fallback;
-            if (!_batch.TryAdd(gpu, draw.Material, draw.Model)) _opaque.Add(draw);
+            _opaque.Add(draw);
         }
+    }
+
+    /// <summary>Moves the draws the batch takes into it, in their order, leaving the rest in the list.</summary>
+    private void Batch(List<QueuedDraw> draws)
+    {
+        int kept = 0;
+        for (int i = 0; i < draws.Count; i++)
+        {
+            QueuedDraw d = draws[i];
+            if (!_batch.TryAdd(d.Mesh, d.Material, d.Model)) draws[kept++] = d;
+        }
+        draws.RemoveRange(kept, draws.Count - kept);
     }
 
     private void DrawAll(List<QueuedDraw> draws)
