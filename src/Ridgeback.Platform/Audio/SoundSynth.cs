@@ -196,6 +196,49 @@ public static class SoundSynth
         return Finish("CheckpointChime", s, 0.7f);
     }
 
+    /// <summary>
+    /// A blast: a sharp crack, a deep boom falling in pitch, a rolling roar that darkens as it dies
+    /// and the patter of debris coming down.
+    /// </summary>
+    public static AudioClip Explosion()
+    {
+        var s = new float[Samples(2.4f)];
+        var noise = new SynthNoise(53);
+        float roar = 0f, boomPhase = 0f;
+        for (int n = 0; n < s.Length; n++)
+        {
+            float t = n / (float)SampleRate;
+            roar += (noise.NextSigned() - roar) * (0.35f * MathF.Exp(-t / 0.25f) + 0.02f);
+            boomPhase += TwoPi * (28f + 70f * MathF.Exp(-t / 0.12f)) / SampleRate;
+            s[n] = 1.4f * Attack(t, 0.004f) * MathF.Exp(-t / 0.6f) * roar + 0.9f * MathF.Sin(boomPhase) * MathF.Exp(-t / 0.45f);
+        }
+        AddNoiseBurst(s, 0f, 1.2f, 0.006f, ref noise);
+        for (int i = 0; i < 30; i++)
+        {
+            float at = noise.Range(0.5f, 2.2f);
+            AddNoiseBurst(s, at, 0.12f * (2.4f - at), 0.002f, ref noise);
+        }
+        return Finish("Explosion", s, 0.95f);
+    }
+
+    /// <summary>Old timber giving way: a splintering run of cracks over a hollow wooden knock.</summary>
+    public static AudioClip TimberCrack()
+    {
+        var s = new float[Samples(0.8f)];
+        var noise = new SynthNoise(61);
+        AddPartial(s, 0f, 170f, 0.6f, 0.09f);
+        AddPartial(s, 0f, 410f, 0.35f, 0.05f);
+        AddPartial(s, 0.01f, 760f, 0.2f, 0.03f);
+        float at = 0f, loud = 1f;
+        for (int i = 0; i < 14; i++)
+        {
+            AddNoiseBurst(s, at, loud, noise.Range(0.002f, 0.006f), ref noise);
+            at += noise.Range(0.01f, 0.045f);
+            loud *= 0.84f;
+        }
+        return Finish("TimberCrack", s, 0.85f);
+    }
+
     private static void AddBell(float[] s, float at, float baseHz, float loud)
     {
         ReadOnlySpan<float> ratio = stackalloc float[] { 1f, 2f, 3f, 4.2f };

@@ -2,7 +2,10 @@ using Ridgeback.Platform;
 
 namespace Ridgeback;
 
-/// <summary>A prop tagged "fallingObjects" that drops a second after it is hit and is gone five seconds later.</summary>
+/// <summary>
+/// A prop tagged "fallingObjects" that drops a second after it is hit (cracking, if it has a
+/// sound) and is gone five seconds later.
+/// </summary>
 public class FallingProbs : Behaviour
 {
     public const string FallingObjectsTag = "fallingObjects";
@@ -18,6 +21,9 @@ public class FallingProbs : Behaviour
 
     private void OnFllingProb()
     {
+        // The timber gives way once, however many hits scheduled the fall.
+        Rigidbody? body = GetComponent<Rigidbody>();
+        if (body != null && body.isKinematic) EffectSounds.Play(GetComponent<AudioSource>());
         ObjectsAI.Drop(gameObject);
         Invoke(nameof(DestroyOnENable), LifeAfterFallSeconds);
     }

@@ -112,8 +112,7 @@ public class BodyTrigger : Behaviour
         StartCoroutine(JustWait());
     }
 
-    private static bool SoundIsOn =>
-        PlayerPrefs.GetString(SavedKeys.SoundStatus) == "ON" && PlayerPrefs.GetFloat(SavedKeys.GameSounds) != 0f;
+    private static bool SoundIsOn => EffectSounds.IsOn;
 
     private void Finish()
     {

@@ -8,6 +8,8 @@ namespace Ridgeback;
 /// </summary>
 public static class HazardProps
 {
+    // Made once and shared by every level built: the clips never change.
+    private static AudioClip? _boom, _crack;
     private static readonly Material BarrelPaint = PartShapes.Paint(new Color(0.78f, 0.16f, 0.1f), "Barrel");
     private static readonly Material BandSteel = PartShapes.Paint(new Color(0.22f, 0.22f, 0.24f), "Barrel Band");
     private static readonly Material WarningYellow = PartShapes.Paint(new Color(0.96f, 0.78f, 0.12f), "Warning Label");
@@ -58,6 +60,8 @@ public static class HazardProps
         Burst(PartShapes.Emitter(fire.transform, "Core", new Vector3(0f, 0f, -0.2f), new Color(1f, 0.95f, 0.65f), 2.5f, 0.3f, size * 0.5f, size * 0.1f), 0.1f);
         Burst(PartShapes.Emitter(fire.transform, "Smoke", Vector3.up * 0.3f, new Color(0.3f, 0.28f, 0.26f, 0.8f), 2.5f, 1.8f, size * 0.6f, size * 0.3f), 0.4f);
         Burst(PartShapes.Emitter(fire.transform, "Sparks", Vector3.zero, new Color(1f, 0.7f, 0.2f), 9f, 0.7f, 0.15f, 0.2f), 0.15f);
+        EffectSounds.Source(fire, _boom ??= SoundSynth.Explosion());
+        fire.AddComponent<SoundOnShow>();
         fire.SetActive(false);
         return fire;
     }
@@ -122,6 +126,7 @@ public static class HazardProps
         Rigidbody rb = board.AddComponent<Rigidbody>();
         rb.mass = 30f;
         rb.isKinematic = true;
+        EffectSounds.Source(board, _crack ??= SoundSynth.TimberCrack());
         board.AddComponent<FallingProbs>();
         return board;
     }

@@ -226,4 +226,40 @@ public static class RideProps
         link.IsDestroy = true;
         return root;
     }
+
+    /// <summary>
+    /// A rope hanging slack <c>sag</c> metres between two posts <c>height</c> tall, <c>length</c>
+    /// apart across <see cref="PropPlacement.At"/>, behind the track: anything passing under it
+    /// sets it swinging (<see cref="Level2Props"/> starts its animator), dying away over 3 s.
+    /// </summary>
+    public static GameObject Slack(PropPlacement p, Transform parent)
+    {
+        float length = p["length"], height = p["height"], sag = p["sag"];
+        GameObject zone = LevelBuilder.Trigger(parent, "Slack Rope", Level2Props.SlackTag,
+            new Vector3(p.At.x, p.At.y + height * 0.5f, 0f), new Vector2(length, height));
+        for (int i = -1; i <= 1; i += 2)
+            PartShapes.Piece(zone.transform, "Post", PrimitiveType.Cube, new Vector3(i * length * 0.5f, 0f, SlackDepth), new Vector3(0.2f, height, 0.2f), Rail);
+        // The rope hangs from the line between the post tops and swings about it.
+        GameObject rope = PartShapes.Child(zone.transform, "Rope", new Vector3(0f, height * 0.5f, SlackDepth));
+        const int links = 10;
+        for (int i = 0; i < links; i++)
+        {
+            float x0 = -0.5f + (float)i / links, x1 = -0.5f + (float)(i + 1) / links;
+            var a = new Vector2(x0 * length, -sag * (1f - 4f * x0 * x0));
+            var b = new Vector2(x1 * length, -sag * (1f - 4f * x1 * x1));
+            Vector2 d = b - a;
+            PartShapes.Piece(rope.transform, "Link", PrimitiveType.Cube, new Vector3((a.x + b.x) * 0.5f, (a.y + b.y) * 0.5f, 0f),
+                new Vector3(d.magnitude + 0.04f, 0.07f, 0.07f), Rope, Mathf.Atan2(d.y, d.x) * Mathf.Rad2Deg);
+        }
+        var swing = new AnimationClip("Swing");
+        float[] angles = { 0f, 38f, -27f, 17f, -9f, 4f, 0f };
+        for (int k = 0; k < angles.Length; k++) swing.AddRotation("", k * 0.5f, new Vector3(angles[k], 0f, 0f));
+        Animator animator = rope.AddComponent<Animator>();
+        animator.AddState("Swing", swing);
+        zone.AddComponent<Level2Props>().SlacksAnimator = animator;
+        return zone;
+    }
+
+    /// <summary>How far behind the track the slack rope's posts stand.</summary>
+    private const float SlackDepth = 1.2f;
 }

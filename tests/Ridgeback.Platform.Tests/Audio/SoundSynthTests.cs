@@ -16,7 +16,24 @@ public class SoundSynthTests
         new object[] { "Applause", (Func<AudioClip>)SoundSynth.Applause },
         new object[] { "Click", (Func<AudioClip>)SoundSynth.Click },
         new object[] { "CheckpointChime", (Func<AudioClip>)SoundSynth.CheckpointChime },
+        new object[] { "Explosion", (Func<AudioClip>)SoundSynth.Explosion },
+        new object[] { "TimberCrack", (Func<AudioClip>)SoundSynth.TimberCrack },
     };
+
+    [Theory]
+    // sound, seconds of its loud start, seconds of its tail, how many times louder the start must be
+    [InlineData("Explosion", 0.3f, 0.5f, 4.0)]
+    [InlineData("TimberCrack", 0.1f, 0.3f, 4.0)]
+    public void A_blast_and_a_crack_hit_at_once_and_die_away(string name, float start, float tail, double ratio)
+    {
+        float[] s = (name == "Explosion" ? SoundSynth.Explosion() : SoundSynth.TimberCrack()).Data;
+        int head = (int)(start * SoundSynth.SampleRate), end = (int)(tail * SoundSynth.SampleRate);
+        double loud = Math.Sqrt(s.Take(head).Average(x => (double)x * x));
+        double quiet = Math.Sqrt(s.Skip(s.Length - end).Average(x => (double)x * x));
+        Assert.True(loud > ratio * quiet, $"{name}: start rms {loud:F4}, tail rms {quiet:F4}");
+        // Loud from the first hundredth of a second: no slow swell.
+        Assert.True(s.Take(SoundSynth.SampleRate / 100).Max(MathF.Abs) > 0.3f);
+    }
 
     [Theory]
     [MemberData(nameof(Sounds))]

@@ -28,7 +28,7 @@ public class LevelParserTests
         { "infinity given as text", "$.finish.at", """[80, "-Infinity"]""", "$.finish.at[1]: not a finite number: got \"-Infinity\"" },
         { "number beyond double", "$.checkpoints[0].at", "[1e999, 0]", "$.checkpoints[0].at[0]: not a finite number: 1e999 is too large" },
         { "number beyond float", "$.props[1].width", "1e39", "$.props[1].width: not a finite number: 1e39 is too large" },
-        { "unknown prop kind", "$.props[0].kind", "\"rocket\"", "$.props[0].kind: unknown prop kind 'rocket' (known: box, plank, crate, barrel, planks, dropboard, breakable, carrier, helicopter, slowgate, tyres, spinner)" },
+        { "unknown prop kind", "$.props[0].kind", "\"rocket\"", "$.props[0].kind: unknown prop kind 'rocket' (known: box, plank, crate, barrel, planks, dropboard, breakable, carrier, helicopter, slowgate, tyres, spinner, slack)" },
         { "empty terrain", "$.terrain", "[]", "$.terrain: the terrain is empty: a level needs at least one line of ground" },
         { "checkpoints out of order", "$.checkpoints[1].at", "[20, 0]", "$.checkpoints[1].at: checkpoints are out of order: x = 20 is not beyond checkpoint 0 (x = 30); list them left to right" },
         { "finish before the start", "$.start", "[82, 0]", "$.finish.at: the finish (x = 80) lies before the start (x = 82): the finish must be to the right of the start" },
@@ -89,7 +89,7 @@ public class LevelParserTests
         Assert.Equal(new[]
         {
             "mountain-01.json: $.name: expected a text, got a number (7)",
-            "mountain-01.json: $.props[0].kind: unknown prop kind 'rocket' (known: box, plank, crate, barrel, planks, dropboard, breakable, carrier, helicopter, slowgate, tyres, spinner)",
+            "mountain-01.json: $.props[0].kind: unknown prop kind 'rocket' (known: box, plank, crate, barrel, planks, dropboard, breakable, carrier, helicopter, slowgate, tyres, spinner, slack)",
             "mountain-01.json: $.dressing.sky: unknown sky 'plaid' (known: morning, noon, dusk, desert, stadium)",
             "mountain-01.json: $.checkpoints[1].at: checkpoints are out of order: x = 10 is not beyond checkpoint 0 (x = 30); list them left to right",
         }, faults);

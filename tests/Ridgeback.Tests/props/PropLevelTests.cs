@@ -141,4 +141,62 @@ public sealed class PropLevelTests
         Assert.True(bar.GetComponent<DestroyItSelf>()!.enabled);
         Assert.True(host.RunUntil(() => bar == null, 400));
     }
+
+    [Fact]
+    public void A_slack_rope_hangs_still_until_the_rider_passes_under_it_then_swings_and_settles()
+    {
+        using HeadlessHost host = GameHost.Create();
+        Motorcycle_Controller bike = Ride(host, """{ "kind": "slack", "at": [8, 0], "length": 4 }""");
+        Transform rope = GameObject.Find("Rope")!.transform;
+        Animator swing = rope.GetComponent<Animator>()!;
+        host.RunFrames(20);
+        Assert.False(swing.enabled);
+        Assert.Equal(Quaternion.identity, rope.localRotation);
+
+        float widest = 0f;
+        for (int i = 0; i < 300 && !swing.enabled; i++)
+        {
+            SimpleRider.Ride(bike);
+            host.Step();
+        }
+        Assert.True(swing.enabled, $"the rope never moved; bike at {bike.body.position}");
+        for (int i = 0; i < 200; i++)
+        {
+            host.Step();
+            widest = Mathf.Max(widest, Quaternion.Angle(Quaternion.identity, rope.localRotation));
+        }
+        Assert.InRange(widest, 30f, 40f);
+        Assert.True(Quaternion.Angle(Quaternion.identity, rope.localRotation) < 0.5f, "the swing dies away");
+    }
+
+    [Theory]
+    // sound switch, sounds volume, heard
+    [InlineData("ON", 0.8f, true)]
+    [InlineData("OFF", 0.8f, false)]
+    [InlineData("ON", 0f, false)]
+    public void A_blast_booms_and_a_drop_board_cracks_through_the_sounds_mixer_as_the_settings_allow(string status, float volume, bool heard)
+    {
+        using HeadlessHost host = GameHost.Create();
+        PlayerPrefs.SetString(SavedKeys.SoundStatus, status);
+        PlayerPrefs.SetFloat(SavedKeys.GameSounds, volume);
+        Ride(host, """
+            { "kind": "barrel", "at": [3, 0] }, { "kind": "crate", "at": [3, 3], "size": 0.5 },
+            { "kind": "dropboard", "at": [-3, 2], "length": 2 }, { "kind": "crate", "at": [-3, 3.5], "size": 0.5 }
+            """);
+        AudioSource boom = GameObject.Find("Barrel 1")!.transform.GetChild(0).GetComponent<AudioSource>()!;
+        AudioSource crack = GameObject.Find("Drop Board 3")!.GetComponent<AudioSource>()!;
+        Assert.Same(AudioMixers.SoundsGroup, boom.outputAudioMixerGroup);
+        Assert.Same(AudioMixers.SoundsGroup, crack.outputAudioMixerGroup);
+        Assert.False(boom.isPlaying || crack.isPlaying);
+
+        bool boomed = false, cracked = false;
+        for (int i = 0; i < 150; i++)
+        {
+            host.Step();
+            boomed |= boom.isPlaying;
+            cracked |= crack.isPlaying;
+        }
+        Assert.Equal(heard, boomed);
+        Assert.Equal(heard, cracked);
+    }
 }

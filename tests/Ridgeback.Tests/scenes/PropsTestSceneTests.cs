@@ -62,8 +62,10 @@ public sealed class PropsTestSceneTests
         Assert.True(ride.Until(() => viewTaken |= ChangeCamPos.isActiveFarCam), "the view zone never took the camera");
 
         BreakingObjects fence = EngineObject.FindObjectsOfType<BreakingObjects>()[0];
+        Animator rope = GameObject.Find("Rope")!.GetComponent<Animator>()!;
         bool capped = false;
-        Assert.True(ride.From(2, () => (capped |= ride.Bike.rearWheel.maxAngularVelocity == 60f) && !fence.ObjectOff!.activeSelf), "the fence never broke");
+        Assert.True(ride.From(2, () => (capped |= ride.Bike.rearWheel.maxAngularVelocity == 60f) && rope.enabled && !fence.ObjectOff!.activeSelf),
+            $"speed zone capped {capped}, slack rope swinging {rope.enabled}, fence broken {!fence.ObjectOff!.activeSelf}");
 
         ObjectsAI tyreSwitch = Array.Find(EngineObject.FindObjectsOfType<ObjectsAI>(), o => o.Level6Tire)!;
         Assert.True(ride.From(3, () => !tyreSwitch.TireLevel6[0]!.GetComponent<Tween>()!.enabled), "the tyres never stopped");

@@ -33,6 +33,7 @@ public static class PropKinds
             { new("count", 3f, 1f, 8f, Whole: true), new("bounce", 1.5f, 0.2f, 5f), new("trigger", 6f, 1f, 40f) }, RideProps.Tyres),
         new("spinner", new PropParameter[]
             { new("length", 3f, 1f, 8f), new("rate", 120f, 10f, 720f), new("trigger", 6f, 1f, 40f), new("life", 6f, 0.5f, 60f) }, RideProps.Spinner),
+        new("slack", new PropParameter[] { new("length", 6f, 1f, 20f), new("height", 3.5f, 2f, 10f), new("sag", 1f, 0.1f, 3f) }, RideProps.Slack),
     };
 
     public static PropKind? Find(string name)
