@@ -39,14 +39,18 @@ public class LevelRideTests
         ["mountain-09"] = new Cue[] { new(56f, 88f, Act.Brake) },
         // Slow off the ledge after the lift: a fast bike flies into the overhang past the drop.
         ["mountain-10"] = new Cue[] { new(68f, 79f, Act.Brake), new(79f, 83f, Act.Coast) },
-        // Slow over the crest: the bike rolls down under the low beam instead of flying off into it.
-        ["mountain-15"] = new Cue[] { new(84f, 107f, Act.Brake), new(107f, 114f, Act.Coast) },
-        // Slow over the crest under the beam, then on over the boards that fall behind the bike.
-        ["mountain-16"] = new Cue[] { new(42f, 60f, Act.Brake) },
         // Slow before the kicker: the gap wants a middling speed, a flat-out jump rises into the beam over the landing.
         ["mountain-11"] = new Cue[] { new(22f, 32f, Act.Brake) },
         // Slow over the log hump, where a fast bike takes off into the beam; then full throttle for the gap.
         ["mountain-12"] = new Cue[] { new(22f, 37f, Act.Brake) },
+        // Brake from the crest, early on the snow: a fast bike leaps off the rollers into the roof; slow again off the drop under the beam, then full throttle for the pit.
+        ["mountain-13"] = new Cue[] { new(30f, 72f, Act.Brake), new(78f, 91f, Act.Brake) },
+        // Slow through the rollers under the roof, slow for the beam-covered table past the kicker, slow over the snow hump.
+        ["mountain-14"] = new Cue[] { new(24f, 53f, Act.Brake), new(58f, 64f, Act.Brake), new(120f, 136f, Act.Brake) },
+        // Slow over the crest: the bike rolls down under the low beam instead of flying off into it.
+        ["mountain-15"] = new Cue[] { new(84f, 107f, Act.Brake), new(107f, 114f, Act.Coast) },
+        // Slow over the crest under the beam, then on over the boards that fall behind the bike.
+        ["mountain-16"] = new Cue[] { new(42f, 60f, Act.Brake) },
         // Slow on the rock shelf: the bike drops under the rock wall past the edge instead of flying into its face.
         ["desert-08"] = new Cue[] { new(36f, 50f, Act.Brake) },
         // Slow down for the kicker: a flat-out jump arcs into the cave roof over the landing.
