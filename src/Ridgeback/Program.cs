@@ -1,4 +1,5 @@
 using System;
+using System.IO;
 using Ridgeback;
 using Ridgeback.Platform;
 
@@ -29,7 +30,7 @@ namespace Ridgeback
                 Console.WriteLine(CommandLine.Usage);
                 return 0;
             }
-            if (options.CheckLevels) return LevelCheck.Run(options.CheckLevelsFolder ?? levelFolder, Console.Out);
+            if (options.CheckLevels) return CheckLevels(options, options.CheckLevelsFolder ?? levelFolder);
             // Every level is checked before anything opens: a bad file stops the game here, before
             // the save store is touched, rather than half-way through a ride.
             LevelLibrary levels = LevelLibrary.Check(levelFolder);
@@ -125,6 +126,21 @@ namespace Ridgeback
                 Debug.Close();
                 DataFolderLock.Release();
             }
+        }
+
+        private static int CheckLevels(LaunchOptions options, string folder)
+        {
+            if (options.CheckWorker)
+            {
+                // The answers go out alone on standard output; anything else the game prints goes to standard error.
+                TextWriter answers = Console.Out;
+                Console.SetOut(Console.Error);
+                Debug.Quiet = true;
+                return LevelCheckPool.Serve(folder, Console.In, answers);
+            }
+            // Only the game's own process can start copies of itself; a test host rides in-process.
+            bool game = System.Reflection.Assembly.GetEntryAssembly() == typeof(Launcher).Assembly;
+            return LevelCheck.Run(folder, Console.Out, options.Jobs ?? (game ? Environment.ProcessorCount : 1));
         }
 
         private static int RunHeadless(LaunchOptions options, string dataDir)

@@ -53,6 +53,14 @@ public sealed class Engine
     /// <summary>When set, each part of the frame is charged to it (the window's frame-cost report).</summary>
     public FrameCostMeter? CostMeter { get; set; }
 
+    /// <summary>
+    /// False for a run nobody watches (checking a level headless): the systems' Render step is left
+    /// out, so no particle moves and no UI draw list is built. Nothing the simulation reads comes
+    /// from that step: particles keep their own random source and the UI lays itself out again
+    /// before it hands out pointer and key events.
+    /// </summary>
+    public bool Renders { get; set; } = true;
+
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         // Systems can be added lazily in the middle of a frame; the drawing order is re-sorted at
@@ -101,7 +109,7 @@ public sealed class Engine
         RunList(Lifecycle.LateList, CallbackKind.LateUpdate);
 
         CostMeter?.Mark(FramePhase.UpdateAndPhysics);
-        for (int i = 0; i < _renderOrder.Count; i++)
+        for (int i = 0; i < _renderOrder.Count && Renders; i++)
         {
             _renderOrder[i].Render();
             CostMeter?.Mark(_renderOrder[i].CostPhase);

@@ -19,6 +19,7 @@ public static class AppStart
             if (TakeFolder(dataDir)) Debug.Open(dataDir);
             PlayerPrefs.Open(dataDir);
             AnalyticsSink.UseFolder(dataDir);
+            SavedFiles.UseFolder(dataDir);
         }
         else PlayerPrefs.UseInMemory();
         SceneRegistry scenes = game.BuildScenes();

@@ -10,7 +10,7 @@ public static class CommandLine
         "usage: Ridgeback [--headless] [--frames N] [--scene NAME] [--data-dir DIR]\n" +
         "                 [--screenshot FILE.png --frames N] [--device-memory MB] [--seed N]\n" +
         "                 [--no-vsync] [--autopilot NAME] [--window WxH] [--level NAME] [--station N]\n" +
-        "                 [--check-levels [DIR]] [--perf] [--quality N] [--frame-time S]\n" +
+        "                 [--check-levels [DIR] [--jobs N]] [--perf] [--quality N] [--frame-time S]\n" +
         "                 [--soak MINUTES] [--record FILE] [--replay FILE] [--solve LEVEL --out FILE]\n" +
         "  --headless          run without a window, GL or audio device (needs --frames)\n" +
         "  --frames N          run N frames, then exit\n" +
@@ -25,7 +25,9 @@ public static class CommandLine
         "  --level NAME        the level file the scene \"LevelTest\" builds, e.g. mountain-01\n" +
         "  --station N         the station of the scene \"PropsTest\" the bike starts at (0 the start)\n" +
         "  --check-levels [DIR] check every level file (the shipped ones, or those in DIR),\n" +
-        "                      list every fault and exit: 0 when all are good, 2 otherwise\n" +
+        "                      list every fault, ride every proof and exit: 0 when all are good, 2 otherwise\n" +
+        "  --jobs N            with --check-levels: ride the proofs in N processes at once (default: one\n" +
+        "                      per processor; 1 rides them in this process)\n" +
         "  --perf              log frames per second, where each frame's time goes and the start-up times\n" +
         "                      (F3 shows the figures on screen in any run)\n" +
         "  --quality N         start the window at graphics quality level N (0 low, 1 medium, 2 high)\n" +
@@ -65,6 +67,8 @@ public static class CommandLine
                     o.CheckLevels = true;
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.CheckLevelsFolder = args[++i];
                     break;
+                case "--jobs": o.Jobs = PositiveInt(a, Value(args, ref i)); break;
+                case "--check-worker": o.CheckWorker = true; break;
                 case "--perf": o.Perf = true; break;
                 case "--soak": o.SoakMinutes = PositiveInt(a, Value(args, ref i)); break;
                 case "--quality": o.Quality = QualityLevel(a, Value(args, ref i)); break;
@@ -76,6 +80,7 @@ public static class CommandLine
                 default: throw new CommandLineException($"unknown option '{a}'");
             }
         }
+        if (o.CheckWorker && !o.CheckLevels) throw new CommandLineException("--check-worker belongs to --check-levels");
         if ((o.Solve == null) != (o.Out == null)) throw new CommandLineException("--solve LEVEL and --out FILE go together");
         if (o.Headless && o.Frames == null && o.Replay == null) throw new CommandLineException("--headless needs --frames N");
         if (o.Headless && o.Screenshot != null) throw new CommandLineException("--screenshot needs the window; drop --headless");

@@ -23,6 +23,10 @@ public sealed class LaunchOptions
     /// <summary>Check every level file (of <see cref="CheckLevelsFolder"/>, else the shipped ones), report, exit.</summary>
     public bool CheckLevels { get; set; }
     public string? CheckLevelsFolder { get; set; }
+    /// <summary>How many processes ride the level check's proofs at once; 1 rides them in this process.</summary>
+    public int? Jobs { get; set; }
+    /// <summary>This process is one of the level check's riders: level numbers in on standard input, results out.</summary>
+    public bool CheckWorker { get; set; }
     /// <summary>The level a level-viewing scene shows, by its file name without the extension.</summary>
     public string? Level { get; set; }
     /// <summary>The station of the props test scene the bike starts at.</summary>

@@ -17,7 +17,6 @@ internal static class PrefsFile
     const string IntTag = "i";
     const string FloatTag = "f";
     const string StringTag = "s";
-    const string TempSuffix = ".tmp";
 
     static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -57,57 +56,17 @@ internal static class PrefsFile
         foreach (JsonProperty entry in values.EnumerateObject()) into[entry.Name] = ReadValue(entry);
     }
 
-    /// <summary>
-    /// Writes to a temporary file of its own beside <paramref name="path"/>, forces it to disk,
-    /// renames it over the old file and forces the folder to disk, so a kill or a power loss at any
-    /// moment leaves either the old or the new file whole.
-    /// </summary>
-    public static void Write(string path, Dictionary<string, PrefValue> values)
-    {
-        // A name no other writer uses, created exclusively: two writers never share a half-written file.
-        string temp = path + "." + Guid.NewGuid().ToString("N") + TempSuffix;
-        try
+    /// <summary>Writes the file through <see cref="AtomicFile"/>: a kill or a power loss leaves the old or the new file whole.</summary>
+    public static void Write(string path, Dictionary<string, PrefValue> values) =>
+        AtomicFile.Write(path, stream =>
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, WriterOptions)) WriteDocument(writer, values);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-        FolderSync.Flush(Path.GetDirectoryName(path)!);
-    }
+            using var writer = new Utf8JsonWriter(stream, WriterOptions);
+            WriteDocument(writer, values);
+        });
 
     /// <summary>Removes the temporary files that writers killed in the middle of a write left behind.</summary>
-    public static void DeleteLeftovers(string path)
-    {
-        string dir = Path.GetDirectoryName(path)!;
-        try
-        {
-            foreach (string temp in Directory.EnumerateFiles(dir, Path.GetFileName(path) + "*" + TempSuffix)) TryDelete(temp);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A folder that cannot be listed keeps its leftovers; loading and saving report their own trouble.
-        }
-    }
-
-    static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file costs a little disk space and nothing else.
-        }
-    }
+    public static void DeleteLeftovers(string path) =>
+        AtomicFile.DeleteLeftovers(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*");
 
     static void WriteDocument(Utf8JsonWriter writer, Dictionary<string, PrefValue> values)
     {

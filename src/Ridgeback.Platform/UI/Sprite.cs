@@ -7,18 +7,23 @@ namespace Ridgeback.Platform;
 /// <summary>
 /// A picture for UI images: a PNG file under the content folder, or pixels made in code. The
 /// pixels are uploaded by the window backend the first time the picture is drawn; headless runs
-/// never load them, so a sprite only needs its size to lay out.
+/// never load them, so a sprite only needs its size to lay out. Made while the running engine
+/// draws nothing (<see cref="Engine.Renders"/> off), a picture's pixels are only painted if
+/// something asks for them.
 /// </summary>
 public sealed class Sprite
 {
-    private Sprite(string name, int width, int height, string? filePath, byte[]? rgba)
+    private Sprite(string name, int width, int height, string? filePath, Func<int, int, Color>? painter)
     {
         this.name = name;
         this.width = width;
         this.height = height;
         FilePath = filePath;
-        Rgba = rgba;
+        _painter = painter;
     }
+
+    private Func<int, int, Color>? _painter;
+    private byte[]? _rgba;
 
     public string name { get; set; }
     public int width { get; }
@@ -43,7 +48,14 @@ public sealed class Sprite
     internal string? FilePath { get; }
 
     /// <summary>Rows from the top, 4 bytes a pixel; null for a file picture.</summary>
-    internal byte[]? Rgba { get; }
+    internal byte[]? Rgba
+    {
+        get
+        {
+            if (_painter != null) Paint();
+            return _rgba;
+        }
+    }
 
     /// <summary>A PNG at a path relative to the content folder (e.g. "ui/star.png"). Its size is read from the file's header.</summary>
     public static Sprite Load(string contentPath)
@@ -61,11 +73,25 @@ public sealed class Sprite
     public static Sprite Create(string name, int width, int height, Func<int, int, Color> pixel)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a sprite needs at least one pixel");
-        var rgba = new byte[width * height * 4];
-        if (width * height < ParallelFromPixels)
-            for (int y = 0; y < height; y++) FillRow(rgba, width, height, y, pixel);
-        else Parallel.For(0, height, y => FillRow(rgba, width, height, y, pixel));
-        return new Sprite(name, width, height, null, rgba);
+        var sprite = new Sprite(name, width, height, null, pixel);
+        if (!Engine.HasCurrent || Engine.Current.Renders) sprite.Paint();
+        return sprite;
+    }
+
+    // Painted once, by whichever thread asks first (the start-up preload paints on a worker).
+    private void Paint()
+    {
+        lock (this)
+        {
+            Func<int, int, Color>? pixel = _painter;
+            if (pixel == null) return;
+            var rgba = new byte[width * height * 4];
+            if (width * height < ParallelFromPixels)
+                for (int y = 0; y < height; y++) FillRow(rgba, width, height, y, pixel);
+            else Parallel.For(0, height, y => FillRow(rgba, width, height, y, pixel));
+            _rgba = rgba;
+            _painter = null;
+        }
     }
 
     private const int ParallelFromPixels = 128 * 128;

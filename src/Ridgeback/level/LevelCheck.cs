@@ -12,8 +12,11 @@ public static class LevelCheck
 {
     public const int Good = 0, Faulty = 2;
 
-    /// <summary>Checks <paramref name="folder"/> and writes the report; 0 when every file is good and every proof finishes, 2 otherwise.</summary>
-    public static int Run(string folder, TextWriter output)
+    /// <summary>
+    /// Checks <paramref name="folder"/> and writes the report; 0 when every file is good and every
+    /// proof finishes, 2 otherwise. The levels are ridden in <paramref name="jobs"/> processes at once.
+    /// </summary>
+    public static int Run(string folder, TextWriter output, int jobs = 1)
     {
         LevelLibrary library = LevelLibrary.Check(folder);
         foreach (LevelFile level in library.Levels)
@@ -21,7 +24,7 @@ public static class LevelCheck
         foreach (string fault in library.Faults) output.WriteLine(fault);
         output.WriteLine(Summary(library));
         if (!library.Ok) return Faulty;
-        return Proofs(library, output) == 0 ? Good : Faulty;
+        return Proofs(library, output, jobs) == 0 ? Good : Faulty;
     }
 
     public static string Summary(LevelLibrary library)
@@ -34,62 +37,25 @@ public static class LevelCheck
     /// <summary>The proof track kept beside a level file.</summary>
     public static string ProofPath(string folder, LevelFile level) => Path.Combine(folder, LevelRide.NameOf(level) + InputTrackFile.Extension);
 
-    /// <summary>Rides every level's proof and the simple rider, one line each, then the table; returns how many proofs failed.</summary>
-    private static int Proofs(LevelLibrary library, TextWriter output)
+    /// <summary>What the check found for one level: its report line, its row of the table (and of the race table), whether its proof failed, frames simulated.</summary>
+    public sealed record Proof(string Line, string Row, string? RaceRow, bool Failed, int Ticks);
+
+    /// <summary>Rides every level's proof and the simple rider, one line each, then the tables; returns how many proofs failed.</summary>
+    private static int Proofs(LevelLibrary library, TextWriter output, int jobs)
     {
-        LevelLibrary? before = LevelLibrary.Opened;
-        LevelLibrary.Open(library);
         var rows = new List<string>();
         var races = new List<string>();
         int failed = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double simulated = 0;
-        try
+        // Lines come out in level order whichever copy of the game rode the level.
+        foreach (Proof proof in jobs > 1 && library.Levels.Count > 0 ? LevelCheckPool.Prove(library, jobs) : ProveHere(library))
         {
-            foreach (LevelFile level in library.Levels)
-            {
-                LevelRide.Result simple = LevelRide.Simple(level);
-                simulated += simple.Ticks;
-                string rider = simple.Finished ? $"finishes ({Seconds(simple.Time)})" : $"fails ({Percent(simple.Progress)} of the way)";
-                string path = ProofPath(library.Folder, level);
-                if (!File.Exists(path))
-                {
-                    failed++;
-                    output.WriteLine($"{level.Source}: proof: FAIL: no proof track {Path.GetFileName(path)} (make one with --solve {LevelRide.NameOf(level)} --out {path})");
-                    rows.Add(Row(level, "-", "-", "-", rider));
-                    continue;
-                }
-                InputTrack track;
-                try
-                {
-                    track = InputTrackFile.Load(path);
-                }
-                catch (InputTrackException e)
-                {
-                    failed++;
-                    output.WriteLine($"{level.Source}: proof: FAIL: {e.Message}");
-                    rows.Add(Row(level, "-", "-", "-", rider));
-                    continue;
-                }
-                if (track.Level != LevelRide.NameOf(level))
-                {
-                    failed++;
-                    output.WriteLine($"{level.Source}: proof: FAIL: {Path.GetFileName(path)} rides '{track.Level}', not this level");
-                    rows.Add(Row(level, "-", "-", "-", rider));
-                    continue;
-                }
-                LevelRide.Result proof = LevelRide.Replay(level, track);
-                simulated += proof.Ticks;
-                output.WriteLine($"{level.Source}: proof: {Outcome(proof)}, {track.Changes} input changes; simple rider {rider}");
-                if (!proof.Succeeded) failed++;
-                if (proof.IsRace) races.Add(RaceRow(level, proof, simple, LevelRide.Rivals(level), ref simulated));
-                rows.Add(Row(level, proof.Finished ? Seconds(proof.Time) : "-", proof.Finished && !proof.IsRace ? proof.Stars.ToString(CultureInfo.InvariantCulture) : "-",
-                    track.Changes.ToString(CultureInfo.InvariantCulture), rider));
-            }
-        }
-        finally
-        {
-            LevelLibrary.Reopen(before);
+            output.WriteLine(proof.Line);
+            rows.Add(proof.Row);
+            if (proof.RaceRow != null) races.Add(proof.RaceRow);
+            simulated += proof.Ticks;
+            if (proof.Failed) failed++;
         }
         output.WriteLine();
         output.WriteLine(Row("level", "name", "proof time", "stars", "changes", "simple rider"));
@@ -106,13 +72,76 @@ public static class LevelCheck
         return failed;
     }
 
+    private static IEnumerable<Proof> ProveHere(LevelLibrary library)
+    {
+        foreach (LevelFile level in library.Levels) yield return Prove(library, level);
+    }
+
+    /// <summary>
+    /// Rides <paramref name="level"/> of <paramref name="library"/>: the simple rider, then its proof
+    /// (and a race's computer riders alone). A proof that holds the very inputs the simple rider
+    /// just held (it was recorded from him) is that same ride, which the simulation repeats bit for
+    /// bit: it is not ridden twice.
+    /// </summary>
+    public static Proof Prove(LevelLibrary library, LevelFile level)
+    {
+        LevelLibrary? before = LevelLibrary.Opened;
+        LevelLibrary.Open(library);
+        try
+        {
+            LevelRide.Result simple = LevelRide.Simple(level);
+            int ticks = simple.Ticks;
+            string rider = simple.Finished ? $"finishes ({Seconds(simple.Time)})" : $"fails ({Percent(simple.Progress)} of the way)";
+            (InputTrack? track, string? fault) = ProofTrack(library, level);
+            if (track == null) return Failure(level, fault!, rider, ticks);
+            LevelRide.Result proof = simple.Track.SameAs(track) ? simple : LevelRide.Replay(level, track);
+            if (!ReferenceEquals(proof, simple)) ticks += proof.Ticks;
+            string? race = null;
+            if (proof.IsRace)
+            {
+                LevelRide.RivalTimes rivals = LevelRide.Rivals(level);
+                ticks += rivals.Ticks;
+                race = RaceRow(level, proof, simple, rivals);
+            }
+            return new Proof($"{level.Source}: proof: {Outcome(proof)}, {track.Changes} input changes; simple rider {rider}",
+                Row(level, proof.Finished ? Seconds(proof.Time) : "-", proof.Finished && !proof.IsRace ? proof.Stars.ToString(CultureInfo.InvariantCulture) : "-",
+                    track.Changes.ToString(CultureInfo.InvariantCulture), rider),
+                race, !proof.Succeeded, ticks);
+        }
+        finally
+        {
+            LevelLibrary.Reopen(before);
+        }
+    }
+
+    /// <summary>A level whose proof could not be ridden, and why.</summary>
+    public static Proof Failure(LevelFile level, string why, string rider = "-", int ticks = 0) =>
+        new($"{level.Source}: proof: FAIL: {why}", Row(level, "-", "-", "-", rider), null, true, ticks);
+
+    /// <summary>The proof track of <paramref name="level"/>, or why there is none to ride.</summary>
+    public static (InputTrack? Track, string? Fault) ProofTrack(LevelLibrary library, LevelFile level)
+    {
+        string path = ProofPath(library.Folder, level);
+        if (!File.Exists(path)) return (null, $"no proof track {Path.GetFileName(path)} (make one with --solve {LevelRide.NameOf(level)} --out {path})");
+        InputTrack track;
+        try
+        {
+            track = InputTrackFile.Load(path);
+        }
+        catch (InputTrackException e)
+        {
+            return (null, e.Message);
+        }
+        if (track.Level != LevelRide.NameOf(level)) return (null, $"{Path.GetFileName(path)} rides '{track.Level}', not this level");
+        return (track, null);
+    }
+
     /// <summary>
     /// One race of the race table: the computer riders' times, the proof's, by how much the proof
     /// beat the first of them home (negative: it lost), and the simple rider's; seconds from the start signal.
     /// </summary>
-    private static string RaceRow(LevelFile level, LevelRide.Result proof, LevelRide.Result simple, LevelRide.RivalTimes rivals, ref double simulated)
+    private static string RaceRow(LevelFile level, LevelRide.Result proof, LevelRide.Result simple, LevelRide.RivalTimes rivals)
     {
-        simulated += rivals.Ticks;
         string margin = proof.Finished && rivals.Best >= 0f ? (rivals.Best - proof.RideTime).ToString("+0.00;-0.00", CultureInfo.InvariantCulture) + " s" : "-";
         string rider = simple.Finished ? $"{Time(simple.RideTime)}, {(simple.Won ? "wins" : "loses")}" : "fails";
         return RaceRow(LevelRide.NameOf(level), float.IsNaN(rivals.First) ? "-" : Time(rivals.First), Time(rivals.Second),

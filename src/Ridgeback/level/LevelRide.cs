@@ -69,7 +69,9 @@ public static class LevelRide
     public static RivalTimes Rivals(LevelFile level)
     {
         InputTrack? replay = RideTape.Replay;
+        bool quiet = Debug.Quiet;
         RideTape.Replay = new InputTrack();
+        Debug.Quiet = true;
         try
         {
             using var host = Open(level, 0);
@@ -87,6 +89,7 @@ public static class LevelRide
         finally
         {
             RideTape.Replay = replay;
+            Debug.Quiet = quiet;
         }
     }
 
@@ -104,6 +107,8 @@ public static class LevelRide
     private static HeadlessHost Open(LevelFile level, int bike)
     {
         var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Start);
+        // Nobody watches: no particle moves and no UI is drawn, which changes nothing ridden.
+        host.Engine.Renders = false;
         PlayerPrefs.SetInt(SavedKeys.ModeType, level.Mode);
         PlayerPrefs.SetInt(SavedKeys.SelectedItem(0), bike);
         if (level.Mode == LevelModes.Mountain) LevelSelection.Levelno = level.Number;
@@ -117,8 +122,11 @@ public static class LevelRide
     {
         InputTrack? replay = RideTape.Replay;
         bool record = RideTape.Record;
+        bool quiet = Debug.Quiet;
         RideTape.Replay = track;
         RideTape.Record = true;
+        // The commands that ride levels print their own lines; the game's log would come between them.
+        Debug.Quiet = true;
         try
         {
             using var host = Open(level, bike);
@@ -128,6 +136,7 @@ public static class LevelRide
         {
             RideTape.Replay = replay;
             RideTape.Record = record;
+            Debug.Quiet = quiet;
         }
     }
 

@@ -26,7 +26,7 @@ public static class GameplayScene
         RidingStage.Sky();
         Skies(mode);
         int level = GamePlayUIController.ChosenLevel(mode);
-        BeginTape(mode, level);
+        string levelName = BeginTape(mode, level);
         LevelSlots levels = LevelSlots.Build(mode);
         Vector3 start = levels.Start(level);
         Camera camera = RidingStage.Surroundings(start);
@@ -67,16 +67,19 @@ public static class GameplayScene
         ButtonAudio notices = ButtonAudioBuilder.Gameplay();
         respawn.watchvideo!.GetComponent<Button>()!.onClick.AddListener(notices.VNA_Revive);
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
+        new GameObject("Ghost").AddComponent<GhostRider>().level = levelName;
     }
 
-    /// <summary>Each start or restart of a level is a fresh run for the replay and the recording.</summary>
-    private static void BeginTape(int mode, int level)
+    /// <summary>Each start or restart of a level is a fresh run for the replay and the recording; returns the level's name ("" without a file).</summary>
+    private static string BeginTape(int mode, int level)
     {
         LevelFile? file = LevelLibrary.Load(mode, level);
         // A replay rides the bike it was recorded on.
         if (RideTape.Replay != null) PlayerPrefs.SetInt(SavedKeys.SelectedItem(0), RideTape.Replay.Bike);
         int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
-        RideTape.Begin(file != null ? LevelRide.NameOf(file) : "", (uint)selected < (uint)BikeCatalogue.Bikes.Count ? selected : 0);
+        string name = file != null ? LevelRide.NameOf(file) : "";
+        RideTape.Begin(name, (uint)selected < (uint)BikeCatalogue.Bikes.Count ? selected : 0);
+        return name;
     }
 
     /// <summary>The skies a play may take: three career skies in turn, and this scene's own for the other modes.</summary>

@@ -54,6 +54,8 @@ public static class SavedKeys
     public const string ValueOfSound = "ValueOfSound";
     public const string QualityChange = "QualityChange";
     public const string VocalNumber = "VocalNumber";
+    /// <summary>"ON" or "OFF": the best-ride ghost is drawn; missing means on.</summary>
+    public const string GhostStatus = "GhostStatus";
 
     /// <summary>Stars of level <paramref name="level"/>; the modes share these keys.</summary>
     public static string StarCounter(int level) => "StarCounter" + Number(level);

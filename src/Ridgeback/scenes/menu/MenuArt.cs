@@ -11,7 +11,7 @@ public static class MenuArt
 {
     private const int BackdropWidth = 640, BackdropHeight = 360, EmblemSize = 192;
 
-    private static Sprite? _backdrop, _mountain, _desert, _race, _glow, _flare, _gear, _music, _sound, _star, _exit, _back;
+    private static Sprite? _backdrop, _mountain, _desert, _race, _glow, _flare, _gear, _music, _sound, _star, _exit, _back, _ghost;
 
     /// <summary>Sky from deep blue to a warm horizon, a low sun, three ridges fading into the haze, a meadow in front.</summary>
     public static Sprite Backdrop => _backdrop ??= Sprite.Create("menu backdrop", BackdropWidth, BackdropHeight, static (x, y) =>
@@ -104,6 +104,16 @@ public static class MenuArt
         float wave1 = MathF.Max(MathF.Abs(r - 0.42f) - 0.06f, -(p.x - 0.12f) + MathF.Abs(p.y) * 0.3f);
         float wave2 = MathF.Max(MathF.Abs(r - 0.7f) - 0.06f, -(p.x - 0.18f) + MathF.Abs(p.y) * 0.2f);
         return MathF.Min(MathF.Min(box, cone), MathF.Min(wave1, wave2));
+    });
+
+    /// <summary>A sheet ghost with two eyes and a scalloped hem: the best-ride ghost.</summary>
+    public static Sprite Ghost => _ghost ??= Ink("ghost", static p =>
+    {
+        float head = SdfPaint.Circle(p - new Vector2(0f, 0.12f), 0.5f);
+        float body = SdfPaint.Box(p - new Vector2(0f, -0.24f), new Vector2(0.5f, 0.36f));
+        float hem = MathF.Min(SdfPaint.Circle(p - new Vector2(-0.25f, -0.62f), 0.14f), SdfPaint.Circle(p - new Vector2(0.25f, -0.62f), 0.14f));
+        float eyes = MathF.Min(SdfPaint.Circle(p - new Vector2(-0.18f, 0.14f), 0.1f), SdfPaint.Circle(p - new Vector2(0.18f, 0.14f), 0.1f));
+        return MathF.Max(MathF.Min(head, body), -MathF.Min(hem, eyes));
     });
 
     /// <summary>A star outline: rate the game.</summary>

@@ -9,7 +9,7 @@ public static class SettingsPanelBuilder
 
     public static GameObject Build(Transform parent, UIHandler ui, AudioSource? music)
     {
-        ModalPanel panel = UiPanels.Modal(parent, "Settings", "SETTINGS", new Vector2(1240f, 720f), UiPalette.Mountain);
+        ModalPanel panel = UiPanels.Modal(parent, "Settings", "SETTINGS", new Vector2(1240f, 880f), UiPalette.Mountain);
         NavigationScope scope = panel.Root.AddComponent<NavigationScope>();
         Transform c = panel.Content;
         Music_Quality settings = panel.Root.AddComponent<Music_Quality>();
@@ -19,21 +19,22 @@ public static class SettingsPanelBuilder
             .rectTransform.pivot = UiBlocks.TopRight;
 
         (settings.MusicSlider, settings.MusicSliderText, settings.MusicOnBtn, settings.MusicOffBtn) =
-            VolumeRow(c, "Music", MenuArt.Music, 110f, settings.Music_Controller, settings.MusicONChange, settings.MusicOFFChange);
+            VolumeRow(c, "Music", MenuArt.Music, 175f, settings.Music_Controller, settings.MusicONChange, settings.MusicOFFChange);
         (settings.SoundsSlider, settings.SoundSliderText, settings.SoundOnBtn, settings.SoundOffBtn) =
-            VolumeRow(c, "Sound", MenuArt.Sound, -40f, settings.Sounds_Controller, settings.SoundONChange, settings.SoundOFFChange);
+            VolumeRow(c, "Sound", MenuArt.Sound, 25f, settings.Sounds_Controller, settings.SoundONChange, settings.SoundOFFChange);
         scope.firstSelected = settings.MusicSlider;
 
-        Row(c, "Graphics", MenuArt.Gear, "GRAPHICS", -200f);
+        Row(c, "Graphics", MenuArt.Gear, "GRAPHICS", -125f);
         settings.Qualities = new GameObject?[QualityNames.Length];
         for (int i = 0; i < QualityNames.Length; i++)
         {
             Text choice = UiBlocks.Label(c, "Quality " + QualityNames[i], QualityNames[i], 44, bold: true, TextAnchor.MiddleCenter,
-                UiBlocks.Middle, new Vector2(170f, -200f), new Vector2(320f, 70f), UiPalette.Mountain);
+                UiBlocks.Middle, new Vector2(170f, -125f), new Vector2(320f, 70f), UiPalette.Mountain);
             settings.Qualities[i] = choice.gameObject;
         }
-        UiButtons.Icon(c, "Quality Down", MenuArt.Back, UiBlocks.Middle, new Vector2(-60f, -200f), 88f, settings.ShowPrevious);
-        UiButtons.Icon(c, "Quality Up", IconArt.Play, UiBlocks.Middle, new Vector2(400f, -200f), 88f, settings.ShowNext);
+        UiButtons.Icon(c, "Quality Down", MenuArt.Back, UiBlocks.Middle, new Vector2(-60f, -125f), 88f, settings.ShowPrevious);
+        UiButtons.Icon(c, "Quality Up", IconArt.Play, UiBlocks.Middle, new Vector2(400f, -125f), 88f, settings.ShowNext);
+        GhostRow(c, panel.Root.AddComponent<GhostToggle>(), -275f);
         panel.Root.SetActive(false);
         return panel.Root;
     }
@@ -50,6 +51,16 @@ public static class SettingsPanelBuilder
         Button on = UiButtons.Secondary(c, name + " On", "OFF", null, UiBlocks.Middle, new Vector2(460f, y), 150f, turnOn);
         Button off = UiButtons.Primary(c, name + " Off", "ON", null, UiPalette.Mountain, UiBlocks.Middle, new Vector2(460f, y), 150f, turnOff);
         return (slider, percent, on.gameObject, off.gameObject);
+    }
+
+    /// <summary>The best-ride ghost's switch, in the volume rows' on/off buttons.</summary>
+    private static void GhostRow(Transform c, GhostToggle toggle, float y)
+    {
+        Row(c, "Ghost", MenuArt.Ghost, "GHOST", y);
+        UiBlocks.Label(c, "Ghost Note", "YOUR BEST RIDE BESIDE YOU", 34, bold: false, TextAnchor.MiddleLeft, UiBlocks.Middle,
+            new Vector2(130f, y), new Vector2(560f, 60f));
+        toggle.OnBtn = UiButtons.Secondary(c, "Ghost On", "OFF", null, UiBlocks.Middle, new Vector2(460f, y), 150f, toggle.GhostONChange).gameObject;
+        toggle.OffBtn = UiButtons.Primary(c, "Ghost Off", "ON", null, UiPalette.Mountain, UiBlocks.Middle, new Vector2(460f, y), 150f, toggle.GhostOFFChange).gameObject;
     }
 
     private static void Row(Transform c, string name, Sprite icon, string caption, float y)

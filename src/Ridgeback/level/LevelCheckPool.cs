@@ -1,0 +1,178 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.Globalization;
+using System.IO;
+using System.Text;
+using System.Text.Json;
+using System.Threading;
+
+namespace Ridgeback;
+
+/// <summary>
+/// Rides the level check's levels (each level's simple rider and its proof) in several copies of
+/// the game at once, each a process of its own, since the engine's state is one per process.
+/// Every copy asks for the next level as it finishes one, the longest kinds first, so no copy is
+/// left with a long tail. Each ride is ridden exactly as the one-process check rides it, from a
+/// fresh game, so its result does not depend on the copy or the order; the report comes out in
+/// level order.
+/// </summary>
+public static class LevelCheckPool
+{
+    /// <summary>The option that makes a copy of the game one of the pool's riders.</summary>
+    public const string WorkerOption = "--check-worker";
+
+    /// <summary>What a copy answers for one level: its report, or why it could not be ridden.</summary>
+    public sealed record Answer(LevelCheck.Proof? Proof, string? Error);
+
+    /// <summary>The report of every level of <paramref name="library"/>, in level order, each as soon as it is known.</summary>
+    public static IEnumerable<LevelCheck.Proof> Prove(LevelLibrary library, int jobs)
+    {
+        int count = library.Levels.Count;
+        var order = new List<int>();
+        for (int i = 0; i < count; i++) order.Add(i);
+        // Races (three riders) cost the most a frame, then the mountain levels with their cutscenes.
+        order.Sort((a, b) => Cost(library.Levels[b]) != Cost(library.Levels[a]) ? Cost(library.Levels[b]).CompareTo(Cost(library.Levels[a])) : a.CompareTo(b));
+        var work = new Work(library, order);
+        var riders = new List<Thread>();
+        for (int j = 0; j < Math.Min(jobs, count); j++)
+        {
+            var thread = new Thread(work.Serve) { IsBackground = true, Name = "level check rider " + j.ToString(CultureInfo.InvariantCulture) };
+            riders.Add(thread);
+            thread.Start();
+        }
+        for (int i = 0; i < count; i++)
+        {
+            Answer answer = work.Result(i);
+            yield return answer.Proof ?? LevelCheck.Failure(library.Levels[i], answer.Error ?? "no answer");
+        }
+        foreach (Thread t in riders) t.Join();
+    }
+
+    private static int Cost(LevelFile level) => level.Mode switch
+    {
+        LevelModes.Race => 2,
+        LevelModes.Mountain => 1,
+        _ => 0,
+    };
+
+    /// <summary>The rides still to hand out and the answers so far, shared by the threads that talk to the copies.</summary>
+    private sealed class Work(LevelLibrary library, List<int> levels)
+    {
+        private readonly Dictionary<int, Answer> _answers = new();
+        private int _next;
+
+        public Answer Result(int level)
+        {
+            lock (_answers)
+            {
+                Answer? answer;
+                while (!_answers.TryGetValue(level, out answer)) Monitor.Wait(_answers);
+                return answer;
+            }
+        }
+
+        /// <summary>One copy of the game: hands it the next ride until none is left.</summary>
+        public void Serve()
+        {
+            using Process rider = Start(library.Folder);
+            var errors = new StringBuilder();
+            rider.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data == null) return;
+                lock (errors) errors.Append(e.Data).Append(' ');
+            };
+            rider.BeginErrorReadLine();
+            for (int i = Interlocked.Increment(ref _next) - 1; i < levels.Count; i = Interlocked.Increment(ref _next) - 1)
+            {
+                Answer answer = Ask(rider, levels[i], errors);
+                lock (_answers)
+                {
+                    _answers[levels[i]] = answer;
+                    Monitor.PulseAll(_answers);
+                }
+            }
+            try
+            {
+                rider.StandardInput.Close();
+            }
+            catch (IOException)
+            {
+                // A copy that already stopped has said why in its answers.
+            }
+            rider.WaitForExit();
+        }
+    }
+
+    private static Answer Ask(Process rider, int level, StringBuilder errors)
+    {
+        string? line = null;
+        try
+        {
+            rider.StandardInput.WriteLine(level.ToString(CultureInfo.InvariantCulture));
+            rider.StandardInput.Flush();
+            line = rider.StandardOutput.ReadLine();
+        }
+        catch (IOException)
+        {
+            // The copy has gone: said below, with what it wrote on its way out.
+        }
+        if (line != null)
+        {
+            try
+            {
+                Answer? answer = JsonSerializer.Deserialize<Answer>(line);
+                if (answer != null && (answer.Proof != null || answer.Error != null)) return answer;
+            }
+            catch (JsonException)
+            {
+                // Not an answer: the copy's fault, below.
+            }
+        }
+        if (!rider.HasExited) rider.WaitForExit(1000);
+        string said;
+        lock (errors) said = errors.ToString().Trim();
+        return new Answer(null, "the copy of the game riding it stopped" + (said.Length > 0 ? ": " + said : ""));
+    }
+
+    private static Process Start(string folder)
+    {
+        // The game's own executable, or the runtime with the game's assembly ("dotnet Ridgeback.dll").
+        string self = Environment.ProcessPath ?? throw new InvalidOperationException("the game's executable is not known");
+        var start = new ProcessStartInfo(self)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (!Path.GetFileNameWithoutExtension(self).Equals(typeof(LevelCheckPool).Assembly.GetName().Name, StringComparison.OrdinalIgnoreCase))
+            start.ArgumentList.Add(typeof(LevelCheckPool).Assembly.Location);
+        // A copy rides a few levels of hot physics and exits: compiling each method once, fully
+        // optimised, costs it less than compiling the hot ones twice on the way up.
+        start.Environment["DOTNET_TieredCompilation"] = "0";
+        start.ArgumentList.Add("--check-levels");
+        start.ArgumentList.Add(folder);
+        start.ArgumentList.Add(WorkerOption);
+        return Process.Start(start) ?? throw new InvalidOperationException("a copy of the game could not be started");
+    }
+
+    /// <summary>
+    /// The copy's side: reads level numbers (their place in the checked folder) from
+    /// <paramref name="input"/> and answers each with one JSON line, until the input ends.
+    /// </summary>
+    public static int Serve(string folder, TextReader input, TextWriter output)
+    {
+        LevelLibrary library = LevelLibrary.Check(folder);
+        for (string? line = input.ReadLine(); line != null; line = input.ReadLine())
+        {
+            Answer answer = !library.Ok ? new Answer(null, LevelCheck.Summary(library))
+                : int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out int index) && index < library.Levels.Count
+                    ? new Answer(LevelCheck.Prove(library, library.Levels[index]), null)
+                    : new Answer(null, $"'{line}' is not a level of {library.Folder}");
+            output.WriteLine(JsonSerializer.Serialize(answer));
+            output.Flush();
+        }
+        return library.Ok ? LevelCheck.Good : LevelCheck.Faulty;
+    }
+}
