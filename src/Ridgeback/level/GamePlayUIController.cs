@@ -688,6 +688,11 @@ public class GamePlayUIController : Behaviour
         int mode = ModeType;
         GameObject?[] levels = mode == RaceMode ? LevelsObjects3 : mode == DesertMode ? LevelsObjects2 : LevelsObjects;
         if (mode is MountainMode or DesertMode or RaceMode) SetActive(Entry(levels, CurrentLevelNumber(mode)), false);
+        if (mode != RaceMode) return;
+        // The riders are not part of the level: with the ground gone they would fall past the result panel.
+        SetActive(ActivePlayer, false);
+        SetActive(BikeAI, false);
+        SetActive(BikeAI2, false);
     }
 
     public void BikeSoundOff() => SetBikeSounds(false);

@@ -10,7 +10,7 @@ public static class CheckpointNoticeBuilder
 
     public static GameObject Build(Transform canvas, GamePlayUIController level, Color accent)
     {
-        RectTransform banner = UiBlocks.Rect(canvas, Name, UiBlocks.Top, new Vector2(0f, -150f), Size);
+        RectTransform banner = UiBlocks.Rect(canvas, Name, UiBlocks.Top, new Vector2(0f, -215f), Size);
         UiBlocks.Picture(banner.transform, "Shadow", PanelArt.Shadow, UiPalette.Shadow, UiBlocks.Middle, new Vector2(0f, -10f), Size + new Vector2(60f, 60f));
         UiBlocks.Picture(banner.transform, "Plate", PanelArt.Pill, accent, UiBlocks.Middle, Vector2.zero, Size);
         UiBlocks.Picture(banner.transform, "Flag", IconArt.Flag, Color.white, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(60f, 60f));

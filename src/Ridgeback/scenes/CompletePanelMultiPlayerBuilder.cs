@@ -19,8 +19,8 @@ public static class CompletePanelMultiPlayerBuilder
         level.MultiPlayerrewardText = UiPanels.StatRow(c, "Pot Row", IconArt.Coin, Color.white, "RACE POT", new Vector2(0f, 84f), RowWidth);
         level.TotalMultiPlayerrewardText = UiPanels.StatRow(c, "Total Row", IconArt.Coin, Color.white, "WITH BONUS", new Vector2(0f, -12f), RowWidth);
 
-        UiButtons.Primary(c, "Rematch", "RACE AGAIN", IconArt.Restart, accent, UiBlocks.Middle, new Vector2(130f, -200f), 420f, level.ReMatch);
-        UiButtons.Secondary(c, "Home", "MENU", IconArt.Home, UiBlocks.Middle, new Vector2(-230f, -200f), 260f, level.HomeButton);
+        UiButtons.Primary(c, "Rematch", "RACE AGAIN", IconArt.Restart, accent, UiBlocks.Middle, new Vector2(130f, -245f), 420f, level.ReMatch);
+        UiButtons.Secondary(c, "Home", "MENU", IconArt.Home, UiBlocks.Middle, new Vector2(-230f, -245f), 260f, level.HomeButton);
         level.CompletePanelMultiPlayer = panel.Root;
         panel.Root.SetActive(false);
         return panel.Root;

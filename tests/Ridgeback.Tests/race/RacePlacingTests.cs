@@ -67,10 +67,12 @@ public class RacePlacingTests
     public void The_player_through_the_finish_first_wins_the_race(int race)
     {
         using HeadlessHost host = Race(race);
-        PutBeforeFinish(Player.gameObject, race);
+        // Held, not looked up each frame: a won race hides its riders.
+        Motorcycle_Controller player = Player;
+        PutBeforeFinish(player.gameObject, race);
         Assert.True(Seconds(host, 10f, () =>
         {
-            Player.isAccBtn = true;
+            player.isAccBtn = true;
             return Level.CompletePanelMultiPlayer!.activeSelf;
         }), "the win was not paid");
         Assert.False(Level.FailPanelMultiPlayer!.activeSelf);

@@ -3,7 +3,10 @@ using Xunit;
 
 namespace Ridgeback.Tests.Race;
 
-/// <summary>When a race ends, its result panel stands alone: the progress bar of the ride goes with the riding controls.</summary>
+/// <summary>
+/// When a race ends, its result panel stands alone: the progress bar goes with the riding controls,
+/// and a won race's riders go with its ground; a lost race stays on screen behind its panel.
+/// </summary>
 public sealed class RaceResultScreenTests
 {
     [Theory]
@@ -30,5 +33,7 @@ public sealed class RaceResultScreenTests
         Assert.True((won ? c.CompletePanelMultiPlayer : c.FailPanelMultiPlayer)!.activeSelf);
         Assert.False(c.ProgressBar.activeSelf);
         Assert.False(c.GamePlayPanel!.activeSelf);
+        foreach (GameObject? rider in new[] { c.ActivePlayer, c.BikeAI, c.BikeAI2 })
+            Assert.Equal(!won, rider!.activeSelf);
     }
 }
