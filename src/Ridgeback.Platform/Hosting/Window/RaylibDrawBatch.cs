@@ -58,7 +58,6 @@ internal sealed unsafe class RaylibDrawBatch
         _merge.Clear();
     }
 
-    public string DebugCount => _merge.VertexCount + "v " + _merge.IndexCount + "i";
     public void Unload()
     {
         if (_uploaded) Raylib.UnloadMesh(_gpu);
@@ -66,17 +65,24 @@ internal sealed unsafe class RaylibDrawBatch
         _uploaded = false;
     }
 
-    /// <summary>Makes the GPU buffers once, at full size, to be rewritten each frame.</summary>
+    /// <summary>Makes the GPU buffers once, at full size, to be rewritten each frame; raylib's copies on the processor go at once but the indices.</summary>
     private void Upload()
     {
         var gpu = new RlMesh { VertexCount = VertexCapacity, TriangleCount = IndexCapacity / 3 };
-        // raylib's allocator, so that UnloadMesh frees these with the buffers.
+        // raylib's allocator, as UploadMesh expects; the batch writes from its own arrays.
         gpu.Vertices = (float*)Raylib.MemAlloc(VertexCapacity * 3 * sizeof(float));
         gpu.Normals = (float*)Raylib.MemAlloc(VertexCapacity * 3 * sizeof(float));
         gpu.TexCoords = (float*)Raylib.MemAlloc(VertexCapacity * 2 * sizeof(float));
         gpu.Colors = (byte*)Raylib.MemAlloc(VertexCapacity * 4);
         gpu.Indices = (ushort*)Raylib.MemAlloc(IndexCapacity * sizeof(ushort));
         Raylib.UploadMesh(ref gpu, true);
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.TexCoords);
+        Raylib.MemFree(gpu.Colors);
+        // UnloadMesh frees only what is still set; the indices stay, as raylib draws by index only when it sees them.
+        gpu.Vertices = gpu.Normals = gpu.TexCoords = null;
+        gpu.Colors = null;
         _gpu = gpu;
         _uploaded = true;
     }
