@@ -9,13 +9,19 @@ namespace Ridgeback.Platform;
 /// </summary>
 public sealed class AudioClip
 {
-    private AudioClip(string name, float[] data, int channels, int frequency)
+    private AudioClip(string name, float[]? data, int frames, int channels, int frequency, Action<float[]>? render = null)
     {
         this.name = name;
-        Data = data;
+        _data = data;
+        _frames = frames;
+        _render = render;
         this.channels = channels;
         this.frequency = frequency;
     }
+
+    private float[]? _data;
+    private Action<float[]>? _render;
+    private readonly int _frames;
 
     public string name { get; }
     public int channels { get; }
@@ -24,25 +30,64 @@ public sealed class AudioClip
     public int frequency { get; }
 
     /// <summary>Length in sample frames (one frame holds a sample for each channel).</summary>
-    public int samples => Data.Length / channels;
+    public int samples => _frames;
 
     /// <summary>Length in seconds.</summary>
     public float length => (float)samples / frequency;
 
-    internal float[] Data { get; }
+    internal float[] Data
+    {
+        get
+        {
+            if (_render != null) Render();
+            return _data!;
+        }
+    }
 
     /// <summary>A silent clip of <paramref name="lengthSamples"/> frames, to be filled with <see cref="SetData"/>.</summary>
     public static AudioClip Create(string name, int lengthSamples, int channels, int frequency)
     {
+        CheckShape(lengthSamples, channels, frequency);
+        return new AudioClip(name, new float[lengthSamples * channels], lengthSamples, channels, frequency);
+    }
+
+    private static void CheckShape(int lengthSamples, int channels, int frequency)
+    {
         if (lengthSamples <= 0) throw new ArgumentOutOfRangeException(nameof(lengthSamples), "a clip needs at least one sample");
         if (channels is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(channels), "clips are mono or stereo");
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "the sample rate must be positive");
-        return new AudioClip(name, new float[lengthSamples * channels], channels, frequency);
+    }
+
+    /// <summary>
+    /// A clip of <paramref name="lengthSamples"/> frames whose samples <paramref name="render"/>
+    /// writes into a silent buffer. Made while the running engine draws nothing (nobody watches or
+    /// listens, <see cref="Engine.Renders"/> off), the samples are only made if something asks for them.
+    /// </summary>
+    public static AudioClip Synthesize(string name, int lengthSamples, int channels, int frequency, Action<float[]> render)
+    {
+        CheckShape(lengthSamples, channels, frequency);
+        var clip = new AudioClip(name, null, lengthSamples, channels, frequency, render);
+        if (!Engine.HasCurrent || Engine.Current.Renders) clip.Render();
+        return clip;
+    }
+
+    // Made once, by whichever thread asks first.
+    private void Render()
+    {
+        lock (this)
+        {
+            Action<float[]>? render = _render;
+            if (render == null) return;
+            var data = new float[_frames * channels];
+            render(data);
+            _data = data;
+            _render = null;
+        }
     }
 
     /// <summary>Takes ownership of decoded samples (the file loader).</summary>
     internal static AudioClip Wrap(string name, float[] interleaved, int channels, int frequency) =>
-        new(name, interleaved, channels, frequency);
+        new(name, interleaved, interleaved.Length / channels, channels, frequency);
 
     /// <summary>Copies interleaved samples in, starting at frame <paramref name="offsetSamples"/>; false if they do not fit.</summary>
     public bool SetData(float[] data, int offsetSamples)

@@ -10,10 +10,11 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameTime = 1f / 60f;
 
-    public HeadlessHost(GameSetup? game = null, string? startScene = null, string? dataDir = null)
+    /// <param name="renders">false for a run nobody watches: <see cref="Engine.Renders"/> is off from the first scene on</param>
+    public HeadlessHost(GameSetup? game = null, string? startScene = null, string? dataDir = null, bool renders = true)
     {
         Engine = AppStart.Start(game ?? new GameSetup { BuildScenes = static () => new SceneRegistry() },
-            startScene, dataDir, rethrowExceptions: true);
+            startScene, dataDir, rethrowExceptions: true, engine => engine.Renders = renders);
     }
 
     public Engine Engine { get; }

@@ -26,13 +26,16 @@ public static class MusicTracks
 
     private static int[] Chord(int a, int b, int c) => new[] { a, b, c };
 
-    /// <summary>Eight bars of four beats, two bars per chord.</summary>
+    /// <summary>Eight bars of four beats, two bars per chord; made when first played.</summary>
     private static AudioClip Render(string name, float bpm, int[][] chords, bool drive)
     {
         float beat = 60f / bpm;
-        int beats = 32;
-        int length = (int)(beats * beat * SampleRate);
-        var s = new float[length];
+        const int beats = 32;
+        return AudioClip.Synthesize(name, (int)(beats * beat * SampleRate), 1, SampleRate, s => Compose(s, beat, chords, drive));
+    }
+
+    private static void Compose(float[] s, float beat, int[][] chords, bool drive)
+    {
         var noise = new Noise(drive ? 11u : 7u);
         for (int bar = 0; bar < 8; bar++)
         {
@@ -55,9 +58,6 @@ public static class MusicTracks
             }
         }
         Normalise(s, 0.7f);
-        AudioClip clip = AudioClip.Create(name, length, 1, SampleRate);
-        clip.SetData(s, 0);
-        return clip;
     }
 
     private static float Hz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);

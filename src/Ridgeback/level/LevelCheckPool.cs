@@ -150,7 +150,7 @@ public static class LevelCheckPool
             start.ArgumentList.Add(typeof(LevelCheckPool).Assembly.Location);
         // A copy rides a few levels of hot physics and exits: compiling each method once, fully
         // optimised, costs it less than compiling the hot ones twice on the way up.
-        start.Environment["DOTNET_TieredCompilation"] = "0";
+        start.Environment.TryAdd("DOTNET_TieredCompilation", "0");
         start.ArgumentList.Add("--check-levels");
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add(WorkerOption);

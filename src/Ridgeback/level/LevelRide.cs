@@ -106,9 +106,8 @@ public static class LevelRide
     /// <summary>A headless game with <paramref name="level"/>'s scene loaded, on bike <paramref name="bike"/>.</summary>
     private static HeadlessHost Open(LevelFile level, int bike)
     {
-        var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Start);
-        // Nobody watches: no particle moves and no UI is drawn, which changes nothing ridden.
-        host.Engine.Renders = false;
+        // Nobody watches: no particle moves, no UI is drawn, no picture or music is made, which changes nothing ridden.
+        var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Start, renders: false);
         PlayerPrefs.SetInt(SavedKeys.ModeType, level.Mode);
         PlayerPrefs.SetInt(SavedKeys.SelectedItem(0), bike);
         if (level.Mode == LevelModes.Mountain) LevelSelection.Levelno = level.Number;

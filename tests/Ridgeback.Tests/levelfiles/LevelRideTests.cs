@@ -51,6 +51,10 @@ public class LevelRideTests
         ["mountain-15"] = new Cue[] { new(84f, 107f, Act.Brake), new(107f, 114f, Act.Coast) },
         // Slow over the crest under the beam, then on over the boards that fall behind the bike.
         ["mountain-16"] = new Cue[] { new(42f, 60f, Act.Brake) },
+        // Slow for the springboard onto the boards under the barrier, slow again over the crest under the beam.
+        ["mountain-19"] = new Cue[] { new(28f, 42f, Act.Brake), new(66f, 90f, Act.Brake), new(90f, 96f, Act.Coast) },
+        // Slow over the snow crest under the beam, slow for the springboard onto the boards under the barrier.
+        ["mountain-20"] = new Cue[] { new(52f, 70f, Act.Brake), new(70f, 76f, Act.Coast), new(114f, 129f, Act.Brake) },
         // Slow on the rock shelf: the bike drops under the rock wall past the edge instead of flying into its face.
         ["desert-08"] = new Cue[] { new(36f, 50f, Act.Brake) },
         // Slow down for the kicker: a flat-out jump arcs into the cave roof over the landing.

@@ -141,7 +141,14 @@ public sealed class MainMenuFlowTests
         Assert.False(two.transform.GetChild(LevelSelection.LockChild).gameObject.activeSelf);
         Assert.Equal(2, LevelSelection.Levelno);
         Assert.Same(two.transform, GameObject.Find("Glow")?.transform.parent ?? EngineObject.FindObjectOfType<LevelSelection>()!.Glow!.transform.parent);
-        Assert.Equal(LevelButtonView.ComingSoon, last.transform.GetChild(LevelButtonView.NameChild).gameObject.GetComponent<Text>()!.text);
+        // A level shows the name of its file, or "coming soon" while it has none.
+        Assert.Equal(LevelLibrary.Load(0, 20)?.Name.ToUpperInvariant() ?? LevelButtonView.ComingSoon,
+            last.transform.GetChild(LevelButtonView.NameChild).gameObject.GetComponent<Text>()!.text);
+        int missing = 0;
+        for (int n = 1; n <= 20; n++)
+            if (LevelLibrary.Load(0, n) == null) missing = n;
+        if (missing > 0)
+            Assert.Equal(LevelButtonView.ComingSoon, MenuDriver.Shown("Level " + missing).transform.GetChild(LevelButtonView.NameChild).gameObject.GetComponent<Text>()!.text);
         Assert.Equal("MEADOW RUN", one.transform.GetChild(LevelButtonView.NameChild).gameObject.GetComponent<Text>()!.text);
     }
 
@@ -153,7 +160,7 @@ public sealed class MainMenuFlowTests
         int shipped = 0;
         for (int n = 1; n <= 20; n++)
             if (LevelLibrary.Load(0, n) != null) shipped = n;
-        Assert.InRange(shipped, 1, 19);
+        Assert.InRange(shipped, 1, 20);
         PlayerPrefs.SetInt(SavedKeys.UnlockedLevel, shipped + 2);
         PlayerPrefs.SetInt(SavedKeys.UnlockedLevelMode2, 1);
         GamePlayUIController.FromHomeToLevelSelection = true;
@@ -162,7 +169,7 @@ public sealed class MainMenuFlowTests
         Assert.Equal(shipped, LevelSelection.Levelno);
         LevelSelection levels = EngineObject.FindObjectOfType<LevelSelection>()!;
         Assert.Same(MenuDriver.Shown("Level " + shipped).transform, levels.Glow!.transform.parent);
-        Assert.False(MenuDriver.Shown("Level " + (shipped + 1)).GetComponent<Button>()!.interactable);
+        if (shipped < 20) Assert.False(MenuDriver.Shown("Level " + (shipped + 1)).GetComponent<Button>()!.interactable);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Ridgeback.Tests.Tracks;
 
-/// <summary>A ride nobody watches (no particles, no UI drawing, pictures left unpainted) is the same ride, bit for bit.</summary>
+/// <summary>A ride nobody watches (no particles, no UI drawing, pictures and music left unmade) is the same ride, bit for bit.</summary>
 public class UnwatchedRideTests
 {
     [Theory]
@@ -28,8 +28,7 @@ public class UnwatchedRideTests
         RideTape.Replay = InputTrackFile.Load(LevelCheck.ProofPath(LevelLibrary.DefaultFolder, level));
         try
         {
-            using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Start);
-            host.Engine.Renders = renders;
+            using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Start, renders: renders);
             PlayerPrefs.SetInt(SavedKeys.ModeType, level.Mode);
             if (level.Mode == LevelModes.Mountain) LevelSelection.Levelno = level.Number;
             else LevelSelection.LevelnoMode3 = level.Number;
