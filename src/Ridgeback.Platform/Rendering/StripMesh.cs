@@ -5,19 +5,25 @@ namespace Ridgeback.Platform;
 
 /// <summary>
 /// Ground for side-on levels: a 2D line (x, y) extruded <c>depth</c> along z, centred on z = 0,
-/// as a closed slab <c>thickness</c> deep below the line. The top follows the line with smooth
+/// as a closed slab <c>thickness</c> deep below the line, or down to a flat floor (a hill, a
+/// mesa: its sides then end level instead of hanging below). The top follows the line with smooth
 /// normals; the front and back faces are textured in world units.
 /// </summary>
 public static class StripMesh
 {
-    public static Mesh Extrude(IReadOnlyList<Vector2> line, float depth, float thickness)
+    public static Mesh Extrude(IReadOnlyList<Vector2> line, float depth, float thickness) => Build(line, depth, thickness, null);
+
+    /// <summary>The line extruded as a slab that reaches down to y = <paramref name="floor"/> everywhere.</summary>
+    public static Mesh ExtrudeDownTo(IReadOnlyList<Vector2> line, float depth, float floor) => Build(line, depth, 0f, floor);
+
+    private static Mesh Build(IReadOnlyList<Vector2> line, float depth, float thickness, float? floor)
     {
         if (line.Count < 2) throw new ArgumentException("a strip needs at least two points", nameof(line));
         int n = line.Count;
         float zf = -depth * 0.5f, zb = depth * 0.5f;
         // A line drawn right to left still gets its top facing up.
         float side = line[n - 1].x >= line[0].x ? 1f : -1f;
-        var down = new Vector3(0f, -thickness, 0f);
+        var under = new Under(thickness, floor);
         var b = new MeshBuilder();
 
         int top = b.Count;
@@ -34,12 +40,12 @@ public static class StripMesh
         for (int i = 0; i < n; i++)
         {
             if (i > 0) along += (line[i] - line[i - 1]).magnitude;
-            Vector3 under = -TopNormal(line, i) * side;
-            b.Add(Point(line[i], zf) + down, under, new Vector2(along, 0f));
-            b.Add(Point(line[i], zb) + down, under, new Vector2(along, depth));
+            Vector3 facing = -TopNormal(line, i) * side;
+            b.Add(under.Point(line[i], zf), facing, new Vector2(along, 0f));
+            b.Add(under.Point(line[i], zb), facing, new Vector2(along, depth));
         }
-        int front = AddWall(b, line, zf, down, Vector3.back);
-        int back = AddWall(b, line, zb, down, Vector3.forward);
+        int front = AddWall(b, line, zf, under, Vector3.back);
+        int back = AddWall(b, line, zb, under, Vector3.forward);
 
         for (int i = 0; i < n - 1; i++)
         {
@@ -49,12 +55,18 @@ public static class StripMesh
             b.Quad(front + k, front + k + 1, front + k + 3, front + k + 2);
             b.Quad(back + k, back + k + 1, back + k + 3, back + k + 2);
         }
-        AddEnd(b, line[0], line[0].x <= line[1].x ? -1f : 1f, zf, zb, down);
-        AddEnd(b, line[n - 1], line[n - 1].x >= line[n - 2].x ? 1f : -1f, zf, zb, down);
+        AddEnd(b, line[0], line[0].x <= line[1].x ? -1f : 1f, zf, zb, under);
+        AddEnd(b, line[n - 1], line[n - 1].x >= line[n - 2].x ? 1f : -1f, zf, zb, under);
         return b.ToMesh("Strip");
     }
 
     private static Vector3 Point(Vector2 p, float z) => new(p.x, p.y, z);
+
+    /// <summary>Where the slab's underside lies below a point of the line.</summary>
+    private readonly record struct Under(float Thickness, float? Floor)
+    {
+        public Vector3 Point(Vector2 p, float z) => new(p.x, Floor ?? p.y - Thickness, z);
+    }
 
     /// <summary>The left-hand perpendicular of the line at point i, averaged over its two segments.</summary>
     private static Vector3 TopNormal(IReadOnlyList<Vector2> line, int i)
@@ -63,26 +75,26 @@ public static class StripMesh
         return new Vector3(-t.y, t.x, 0f);
     }
 
-    private static int AddWall(MeshBuilder b, IReadOnlyList<Vector2> line, float z, Vector3 down, Vector3 normal)
+    private static int AddWall(MeshBuilder b, IReadOnlyList<Vector2> line, float z, Under under, Vector3 normal)
     {
         int first = b.Count;
         for (int i = 0; i < line.Count; i++)
         {
-            Vector3 p = Point(line[i], z);
+            Vector3 p = Point(line[i], z), q = under.Point(line[i], z);
             b.Add(p, normal, new Vector2(p.x, p.y));
-            b.Add(p + down, normal, new Vector2(p.x, p.y + down.y));
+            b.Add(q, normal, new Vector2(q.x, q.y));
         }
         return first;
     }
 
     /// <summary>The upright face that closes an end of the slab, facing out along x.</summary>
-    private static void AddEnd(MeshBuilder b, Vector2 at, float outwardX, float zf, float zb, Vector3 down)
+    private static void AddEnd(MeshBuilder b, Vector2 at, float outwardX, float zf, float zb, Under under)
     {
         var n = new Vector3(outwardX, 0f, 0f);
         int a = b.Add(Point(at, zf), n, new Vector2(0f, 1f));
         int c = b.Add(Point(at, zb), n, new Vector2(1f, 1f));
-        int d = b.Add(Point(at, zb) + down, n, new Vector2(1f, 0f));
-        int e = b.Add(Point(at, zf) + down, n, new Vector2(0f, 0f));
+        int d = b.Add(under.Point(at, zb), n, new Vector2(1f, 0f));
+        int e = b.Add(under.Point(at, zf), n, new Vector2(0f, 0f));
         b.Quad(a, c, d, e);
     }
 }

@@ -47,7 +47,7 @@ public static class LevelDecor
                 for (int k = 0; k < 3; k++)
                 {
                     float w = (1.1f - 0.25f * k) * s, bottom = (0.8f + 1.1f * k) * s, top = bottom + 1.9f * s;
-                    Profile(t, new[] { new Vector2(-w, bottom), new Vector2(0f, top), new Vector2(w, bottom) }, 1.7f * s,
+                    Profile(t, new[] { new Vector2(-w, bottom), new Vector2(0f, top), new Vector2(w, bottom) }, bottom,
                         tint(k == 1 ? new Color(0.15f, 0.4f, 0.22f) : new Color(0.12f, 0.34f, 0.19f)), 0.3f * k - 0.3f, 1.2f * s);
                 }
                 break;
@@ -64,14 +64,14 @@ public static class LevelDecor
                 Ridge(t, d, sky is "desert" or "dusk" ? new Color(0.74f, 0.44f, 0.27f) : new Color(0.3f, 0.46f, 0.3f), tint);
                 break;
             case "peak":
-                Profile(t, new[] { new Vector2(-d.Width * 0.5f, 0f), new Vector2(0f, s), new Vector2(d.Width * 0.5f, 0f) }, s, tint(new Color(0.42f, 0.48f, 0.58f)));
+                Profile(t, new[] { new Vector2(-d.Width * 0.5f, 0f), new Vector2(0f, s), new Vector2(d.Width * 0.5f, 0f) }, 0f, tint(new Color(0.42f, 0.48f, 0.58f)));
                 float cap = 0.3f;
                 Profile(t, new[] { new Vector2(-d.Width * 0.5f * cap, s * (1f - cap)), new Vector2(0f, s), new Vector2(d.Width * 0.5f * cap, s * (1f - cap)) },
-                    s * cap * 0.5f, tint(new Color(0.95f, 0.96f, 1f)), -0.5f);
+                    s * (1f - cap), tint(new Color(0.95f, 0.96f, 1f)), -0.5f);
                 break;
             case "mesa":
                 Profile(t, new[] { new Vector2(-d.Width * 0.5f, 0f), new Vector2(-d.Width * 0.35f, s), new Vector2(d.Width * 0.35f, s), new Vector2(d.Width * 0.5f, 0f) },
-                    s, tint(new Color(0.72f, 0.36f, 0.22f)));
+                    0f, tint(new Color(0.72f, 0.36f, 0.22f)));
                 break;
             case "flag":
                 Piece(t, PrimitiveType.Cube, new Vector3(0f, 2f * s, 0f), new Vector3(0.08f * s, 4f * s, 0.08f * s), tint(new Color(0.85f, 0.85f, 0.85f)), 0f);
@@ -156,13 +156,15 @@ public static class LevelDecor
         float seed = d.At.x * 0.013f + d.At.z * 0.07f;
         for (float x = -d.Width * 0.5f; x <= d.Width * 0.5f + 0.01f; x += Mathf.Max(2f, d.Width / 80f))
             line.Add(new Vector2(x, d.Scale * (0.6f + 0.3f * Mathf.Sin(x * 0.035f + seed) + 0.1f * Mathf.Sin(x * 0.13f + 2f * seed))));
-        Profile(t, line.ToArray(), d.Scale + 40f, tint(colour));
+        // Solid far below its foot, so no sky shows under hills seen from above.
+        Profile(t, line.ToArray(), -40f, tint(colour));
     }
 
-    private static void Profile(Transform t, Vector2[] line, float thickness, Color colour, float z = 0f, float depth = 6f)
+    /// <summary>A flat shape seen side on: the outline <paramref name="line"/>, solid down to y = <paramref name="floor"/>.</summary>
+    private static void Profile(Transform t, Vector2[] line, float floor, Color colour, float z = 0f, float depth = 6f)
     {
         GameObject go = PartShapes.Child(t, "Model", new Vector3(0f, 0f, z));
-        go.AddComponent<MeshFilter>().sharedMesh = StripMesh.Extrude(line, depth, thickness);
+        go.AddComponent<MeshFilter>().sharedMesh = StripMesh.ExtrudeDownTo(line, depth, floor);
         go.AddComponent<MeshRenderer>().sharedMaterial = PartShapes.Paint(colour, "Decoration");
     }
 }

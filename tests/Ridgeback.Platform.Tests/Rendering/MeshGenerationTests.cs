@@ -60,6 +60,21 @@ public class MeshGenerationTests
     }
 
     [Fact]
+    public void A_strip_down_to_a_floor_is_solid_to_that_floor_and_no_lower()
+    {
+        // A mesa: up a slope, across the top, down again, its feet on the floor.
+        var line = new[] { new Vector2(0f, 0f), new Vector2(1f, 2f), new Vector2(3f, 2f), new Vector2(4f, 0f) };
+        Mesh mesa = StripMesh.ExtrudeDownTo(line, depth: 2f, floor: 0f);
+
+        AssertWoundLikeNormals(mesa);
+        float lowest = float.MaxValue;
+        foreach (Vector3 v in mesa.vertices) lowest = Mathf.Min(lowest, v.y);
+        Assert.Equal(0f, lowest);
+        // The trapezoid's area, (4 + 2) / 2 x 2, times the depth.
+        Assert.Equal(6f * 2f, SignedVolume(mesa), 3);
+    }
+
+    [Fact]
     public void A_strip_drawn_right_to_left_still_faces_up_and_a_one_point_line_is_refused()
     {
         Mesh strip = StripMesh.Extrude(new[] { new Vector2(2f, 0f), new Vector2(0f, 1f) }, 1f, 1f);

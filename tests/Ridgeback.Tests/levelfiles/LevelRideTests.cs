@@ -51,6 +51,8 @@ public class LevelRideTests
         ["mountain-15"] = new Cue[] { new(84f, 107f, Act.Brake), new(107f, 114f, Act.Coast) },
         // Slow over the crest under the beam, then on over the boards that fall behind the bike.
         ["mountain-16"] = new Cue[] { new(42f, 60f, Act.Brake) },
+        // Slow over the hump under the barrier and for the springboard, which drops the bike onto the falling boards.
+        ["mountain-17"] = new Cue[] { new(90f, 127f, Act.Brake) },
         // Slow for the springboard onto the boards under the barrier, slow again over the crest under the beam.
         ["mountain-19"] = new Cue[] { new(28f, 42f, Act.Brake), new(66f, 90f, Act.Brake), new(90f, 96f, Act.Coast) },
         // Slow over the snow crest under the beam, slow for the springboard onto the boards under the barrier.

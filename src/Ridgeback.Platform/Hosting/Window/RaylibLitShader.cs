@@ -9,8 +9,9 @@ namespace Ridgeback.Platform;
 /// The mesh shader: colour (the material's times the vertex's: merged parts carry theirs per
 /// vertex), times a texture in the textured variant, lit per vertex by one directional light plus
 /// ambient light, with optional linear fog by distance, both worked out per vertex (a software
-/// renderer pays for every instruction of every pixel; the plain variant's pixels only take their
-/// vertices' colour), and texture offset and scale. Materials without a texture use the plain variant, which reads no
+/// renderer pays for every instruction of every pixel: the plain variant's pixels only take their
+/// vertices' colour, the textured one's multiply the texel by one value and add another), and
+/// texture offset and scale. Materials without a texture use the plain variant, which reads no
 /// texture: a software renderer pays dearly for every texture read. A value goes to the GPU only
 /// when it differs from the one already there.
 /// </summary>
@@ -34,9 +35,8 @@ internal sealed class RaylibLitShader
         uniform vec4 colDiffuse;
         #ifdef TEXTURED
         out vec2 fragTexCoord;
-        out vec3 fragLight;
-        out float fragFog;
-        out vec4 fragTint;
+        out vec4 fragScale;
+        out vec3 fragAdd;
         #else
         out vec4 fragColor;
         #endif
@@ -49,10 +49,11 @@ internal sealed class RaylibLitShader
             // A mesh without colours per vertex reads white here.
             vec4 tint = colDiffuse * vertexColor;
         #ifdef TEXTURED
+            // mix(texel * tint * light, fog colour, fog) = texel * (tint * light * (1 - fog)) + fog colour * fog:
+            // the pixel only multiplies and adds.
             fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
-            fragLight = light;
-            fragFog = fog;
-            fragTint = tint;
+            fragScale = vec4(tint.rgb * light * (1.0 - fog), tint.a);
+            fragAdd = fogColor.rgb * fog;
         #else
             fragColor = vec4(mix(tint.rgb * light, fogColor.rgb, fog), tint.a);
         #endif
@@ -63,11 +64,9 @@ internal sealed class RaylibLitShader
     private const string FragmentSource = """
         #ifdef TEXTURED
         in vec2 fragTexCoord;
-        in vec3 fragLight;
-        in float fragFog;
-        in vec4 fragTint;
+        in vec4 fragScale;
+        in vec3 fragAdd;
         uniform sampler2D texture0;
-        uniform vec4 fogColor;
         #else
         in vec4 fragColor;
         #endif
@@ -75,8 +74,8 @@ internal sealed class RaylibLitShader
         void main()
         {
         #ifdef TEXTURED
-            vec4 base = texture(texture0, fragTexCoord) * fragTint;
-            finalColor = vec4(mix(base.rgb * fragLight, fogColor.rgb, fragFog), base.a);
+            vec4 texel = texture(texture0, fragTexCoord);
+            finalColor = vec4(texel.rgb * fragScale.rgb + fragAdd, texel.a * fragScale.a);
         #else
             // Everything but the texture is worked out per vertex.
             finalColor = fragColor;
