@@ -72,48 +72,112 @@ public static class LevelCheckPool
             }
         }
 
-        /// <summary>One copy of the game: hands it the next ride until none is left.</summary>
+        /// <summary>
+        /// One copy of the game: hands it the next level until none is left. A copy that stopped
+        /// (the game failed on a level) is replaced for the next level; one that cannot be started
+        /// leaves an answer saying so for each level it takes, so the report always comes.
+        /// </summary>
         public void Serve()
         {
-            using Process rider = Start(library.Folder);
-            var errors = new StringBuilder();
-            rider.ErrorDataReceived += (_, e) =>
-            {
-                if (e.Data == null) return;
-                lock (errors) errors.Append(e.Data).Append(' ');
-            };
-            rider.BeginErrorReadLine();
-            for (int i = Interlocked.Increment(ref _next) - 1; i < levels.Count; i = Interlocked.Increment(ref _next) - 1)
-            {
-                Answer answer = Ask(rider, levels[i], errors);
-                lock (_answers)
-                {
-                    _answers[levels[i]] = answer;
-                    Monitor.PulseAll(_answers);
-                }
-            }
+            Rider? rider = null;
             try
             {
-                rider.StandardInput.Close();
+                for (int i = Interlocked.Increment(ref _next) - 1; i < levels.Count; i = Interlocked.Increment(ref _next) - 1)
+                {
+                    if (rider == null || rider.Process.HasExited)
+                    {
+                        rider?.Dispose();
+                        rider = Rider.Start(library.Folder, out string? cannot);
+                        if (rider == null)
+                        {
+                            Store(levels[i], new Answer(null, cannot));
+                            continue;
+                        }
+                    }
+                    Store(levels[i], Ask(rider, levels[i]));
+                }
+            }
+            finally
+            {
+                rider?.Dispose();
+            }
+        }
+
+        private void Store(int level, Answer answer)
+        {
+            lock (_answers)
+            {
+                _answers[level] = answer;
+                Monitor.PulseAll(_answers);
+            }
+        }
+    }
+
+    /// <summary>A running copy of the game and what it wrote on standard error.</summary>
+    private sealed class Rider : IDisposable
+    {
+        private readonly StringBuilder _errors = new();
+
+        private Rider(Process process)
+        {
+            Process = process;
+            process.ErrorDataReceived += (_, e) =>
+            {
+                if (e.Data == null) return;
+                lock (_errors) _errors.Append(e.Data).Append(' ');
+            };
+            process.BeginErrorReadLine();
+        }
+
+        public Process Process { get; }
+
+        public string Errors
+        {
+            get
+            {
+                lock (_errors) return _errors.ToString().Trim();
+            }
+        }
+
+        public static Rider? Start(string folder, out string? cannot)
+        {
+            try
+            {
+                cannot = null;
+                return new Rider(StartProcess(folder));
+            }
+            catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
+            {
+                cannot = "a copy of the game could not be started: " + e.Message;
+                return null;
+            }
+        }
+
+        public void Dispose()
+        {
+            try
+            {
+                Process.StandardInput.Close();
             }
             catch (IOException)
             {
                 // A copy that already stopped has said why in its answers.
             }
-            rider.WaitForExit();
+            if (!Process.WaitForExit(10_000)) Process.Kill();
+            Process.Dispose();
         }
     }
 
-    private static Answer Ask(Process rider, int level, StringBuilder errors)
+    private static Answer Ask(Rider rider, int level)
     {
         string? line = null;
         try
         {
-            rider.StandardInput.WriteLine(level.ToString(CultureInfo.InvariantCulture));
-            rider.StandardInput.Flush();
-            line = rider.StandardOutput.ReadLine();
+            rider.Process.StandardInput.WriteLine(level.ToString(CultureInfo.InvariantCulture));
+            rider.Process.StandardInput.Flush();
+            line = rider.Process.StandardOutput.ReadLine();
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or InvalidOperationException)
         {
             // The copy has gone: said below, with what it wrote on its way out.
         }
@@ -129,13 +193,14 @@ public static class LevelCheckPool
                 // Not an answer: the copy's fault, below.
             }
         }
-        if (!rider.HasExited) rider.WaitForExit(1000);
-        string said;
-        lock (errors) said = errors.ToString().Trim();
-        return new Answer(null, "the copy of the game riding it stopped" + (said.Length > 0 ? ": " + said : ""));
+        // A copy that gave no answer is done with: the next level gets a fresh one.
+        if (!rider.Process.WaitForExit(1000)) rider.Process.Kill();
+        string said = rider.Errors;
+        string code = rider.Process.HasExited ? " (exit code " + rider.Process.ExitCode.ToString(CultureInfo.InvariantCulture) + ")" : "";
+        return new Answer(null, "the copy of the game riding it stopped" + code + (said.Length > 0 ? ": " + said : ""));
     }
 
-    private static Process Start(string folder)
+    private static Process StartProcess(string folder)
     {
         // The game's own executable, or the runtime with the game's assembly ("dotnet Ridgeback.dll").
         string self = Environment.ProcessPath ?? throw new InvalidOperationException("the game's executable is not known");

@@ -23,6 +23,13 @@ public class ObjectsAI : Behaviour
     /// <summary>The career level whose carrier takes the bike along.</summary>
     public const int CarrierRideLevel = 10;
 
+    /// <summary>
+    /// Mountain level 10 is being played. The mountain level number outlives a switch of mode, so a
+    /// desert level played after it would otherwise freeze its bike on every carrier.
+    /// </summary>
+    private static bool CarriesTheBike =>
+        LevelSelection.Levelno == CarrierRideLevel && PlayerPrefs.GetInt(SavedKeys.ModeType) == GamePlayUIController.MountainMode;
+
     /// <summary>A moving carrier of the level triggers is running; the camera zooms out meanwhile.</summary>
     public static bool isStarted;
 
@@ -110,7 +117,7 @@ public class ObjectsAI : Behaviour
         {
             if (!player) return;
             StartCoroutine(StopMoving());
-            if (LevelSelection.Levelno == CarrierRideLevel) SetBikeFree();
+            if (CarriesTheBike) SetBikeFree();
         }
         else if (Soundon)
         {
@@ -147,7 +154,7 @@ public class ObjectsAI : Behaviour
     {
         yield return new WaitForSecondsRealtime(CarrierDelaySeconds);
         SetCarrierRunning(true);
-        if (LevelSelection.Levelno == CarrierRideLevel) PutBikeOnCarrier();
+        if (CarriesTheBike) PutBikeOnCarrier();
         isStarted = true;
         SwitchAll(BarrelRool, true);
     }

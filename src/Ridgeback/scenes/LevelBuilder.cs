@@ -20,7 +20,7 @@ public static class LevelBuilder
         Checkpoints(Group(root, LevelLayout.Checkpoints), level.Checkpoints);
         LevelMarkers.Finish(root.transform, level.Finish);
         Volumes(Group(root, LevelLayout.KillZones), level.KillZones, "KillZone", LevelLayout.CrashTag);
-        Hazards(Group(root, LevelLayout.Hazards), level.Hazards);
+        Hazards(Group(root, LevelLayout.Hazards), level);
         Props(Group(root, LevelLayout.Props), level.Props);
         CameraZones(Group(root, LevelLayout.CameraZones), level.CameraZones);
         LevelDecor.Build(Group(root, LevelLayout.Dressing), level.Dressing);
@@ -107,9 +107,23 @@ public static class LevelBuilder
             Trigger(parent, $"{name} {i + 1}", tag, new Vector3(boxes[i].Center.x, boxes[i].Center.y, 0f), boxes[i].Size);
     }
 
-    private static void Hazards(Transform parent, IReadOnlyList<LevelBox> boxes)
+    private static void Hazards(Transform parent, LevelFile level)
     {
-        for (int i = 0; i < boxes.Count; i++) LevelProps.Hazard(parent, i + 1, boxes[i]);
+        IReadOnlyList<LevelBox> boxes = level.Hazards;
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            GameObject hazard = LevelProps.Hazard(parent, i + 1, boxes[i]);
+            if (Hangs(boxes[i], level.Terrain)) LevelProps.HangOnChains(hazard, boxes[i].Size);
+        }
+    }
+
+    /// <summary>An upright box with open ground more than a metre under it: a beam or a roof, which hangs from something.</summary>
+    private static bool Hangs(LevelBox box, IReadOnlyList<TerrainLine> terrain)
+    {
+        if (Mathf.Abs(box.Angle) > 1f) return false;
+        float bottom = box.Center.y - box.Size.y * 0.5f;
+        float? ground = TerrainLine.GroundUnder(terrain, box.Center.x, bottom);
+        return ground != null && bottom - ground.Value > 1f;
     }
 
     private static void Props(Transform parent, IReadOnlyList<PropPlacement> props)

@@ -45,6 +45,19 @@ public static class LevelProps
         return hazard;
     }
 
+    /// <summary>Two chains from a hanging hazard's top up out of sight, so a beam over the track reads as hung, not floating. Drawn only.</summary>
+    public static void HangOnChains(GameObject hazard, Vector2 size)
+    {
+        const float rise = 30f;
+        float inset = Mathf.Min(0.4f, size.x * 0.25f);
+        var steel = PartShapes.Paint(new Color(0.22f, 0.23f, 0.25f), "Chain");
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var at = new Vector3(side * (size.x * 0.5f - inset), size.y * 0.5f + rise * 0.5f, 0f);
+            PartShapes.Piece(hazard.transform, "Chain", PrimitiveType.Cube, at, new Vector3(0.09f, rise, 0.09f), steel);
+        }
+    }
+
     /// <summary>Red and white diagonal bands: a hazard reads as one at a glance.</summary>
     private static Material WarningStripes()
     {

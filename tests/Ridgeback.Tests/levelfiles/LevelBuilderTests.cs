@@ -41,6 +41,31 @@ public class LevelBuilderTests
     };
 
     [Theory]
+    [InlineData("[50, 3], \"size\": [4, 1]", true)]      // a beam 2.5 m over the ground
+    [InlineData("[50, 1], \"size\": [4, 1]", false)]     // a block half a metre up: it stands
+    [InlineData("[50, 3], \"size\": [4, 1], \"angle\": 20", false)] // turned: a ramp, not a beam
+    [InlineData("[120, 3], \"size\": [4, 1]", false)]    // no ground under it at all
+    public void A_hazard_hanging_over_the_track_is_drawn_on_two_chains_that_nothing_touches(string box, bool hangs)
+    {
+        using HeadlessHost host = GameHost.Create();
+        string json = LevelFileFixture.Good.Replace("\"hazards\": [ { \"at\": [50, 0.5], \"size\": [1, 1], \"angle\": 10 } ]",
+            "\"hazards\": [ { \"at\": " + box + " } ]", System.StringComparison.Ordinal);
+        LevelFile level = LevelParser.Parse("mountain-01.json", json).Level!;
+        Transform hazard = LevelBuilder.Build(level).transform.Find("Hazards/Hazard 1")!;
+
+        int chains = 0;
+        for (int i = 0; i < hazard.childCount; i++)
+        {
+            Transform part = hazard.GetChild(i);
+            if (part.name != "Chain") continue;
+            chains++;
+            Assert.Null(part.GetComponent<Collider>());
+            Assert.True(part.position.y > 3.5f, "a chain rises from the beam's top");
+        }
+        Assert.Equal(hangs ? 2 : 0, chains);
+    }
+
+    [Theory]
     [MemberData(nameof(Parts))]
     public void Each_part_carries_the_tag_layer_and_collider_the_riding_code_tests(string path, string tag, string layer, bool trigger)
     {

@@ -47,12 +47,14 @@ public sealed class PropLevelTests
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(10, true)] // career level 10: the bike rides the carrier frozen
-    public void The_carrier_takes_a_braked_or_frozen_bike_along_without_jitter(int levelNo, bool frozen)
+    [InlineData(0, 0, false)]
+    [InlineData(10, 0, true)] // career level 10: the bike rides the carrier frozen
+    [InlineData(10, 1, false)] // a desert level after mountain level 10: its carrier is an ordinary one
+    public void The_carrier_takes_a_braked_or_frozen_bike_along_without_jitter(int levelNo, int mode, bool frozen)
     {
         using HeadlessHost host = GameHost.Create();
         LevelSelection.Levelno = levelNo;
+        PlayerPrefs.SetInt(SavedKeys.ModeType, mode);
         Motorcycle_Controller bike = Ride(host, Carrier, "[0, 0.3]", 0.3f);
         CarrierMotion motion = GameObject.Find("Deck")!.GetComponent<CarrierMotion>()!;
         Assert.True(host.RunUntil(() => motion.enabled, 100));

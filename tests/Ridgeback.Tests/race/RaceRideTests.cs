@@ -106,6 +106,37 @@ public class RaceRideTests
         Assert.True(t.RivalsRodeOn, $"race {race}: the player's finish locked a computer rider's wheels");
     }
 
+    public static IEnumerable<object[]> AiCheckpoints()
+    {
+        foreach (LevelFile level in LevelLibrary.Check(LevelLibrary.DefaultFolder).Levels)
+            for (int i = 0; level.Mode == LevelModes.Race && i < level.AiCheckpoints.Count; i++) yield return new object[] { level.Number, i };
+    }
+
+    /// <summary>A restart from a checkpoint puts the computer riders on the last one they passed, at a standstill: from there, too, full throttle must carry them home.</summary>
+    [Theory]
+    [MemberData(nameof(AiCheckpoints))]
+    public void After_a_restart_the_computer_riders_ride_from_their_checkpoint_to_the_finish(int race, int checkpoint)
+    {
+        using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Start);
+        LevelSelection.LevelnoMode3 = race;
+        PlayerPrefs.SetInt(SavedKeys.ModeType, GamePlayUIController.RaceMode);
+        Vector2 at = LevelLibrary.Load(LevelModes.Race, race)!.AiCheckpoints[checkpoint];
+        CheckPointAI.lastPointAI = new Vector3(at.x, at.y, 0f);
+        CheckPointAI.IsPointStoredAI = true;
+        GamePlayUIController.FromRestart = true;
+        SceneManager.LoadScene(GameScenes.MultiPlayer);
+        host.Step();
+        var rivals = new RivalFinishes(Level);
+        for (int i = 0; i < (int)(Limit / Dt) && !rivals.AllFinished; i++)
+        {
+            host.Step();
+            rivals.Note(i);
+        }
+        _log.WriteLine($"race {race} from AI checkpoint {checkpoint + 1}: BikeAI {rivals.FirstFrame * Dt:F2} s, BikeAI2 {rivals.SecondFrame * Dt:F2} s");
+        Assert.True(rivals.AllFinished, $"race {race}: a computer rider never finished from AI checkpoint {checkpoint + 1}");
+        Assert.Equal(race > 2, rivals.FirstRaces);
+    }
+
     [Theory]
     [InlineData(9)]
     [InlineData(10)]
