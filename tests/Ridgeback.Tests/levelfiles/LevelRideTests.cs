@@ -53,6 +53,8 @@ public class LevelRideTests
         ["mountain-16"] = new Cue[] { new(42f, 60f, Act.Brake) },
         // Slow over the hump under the barrier and for the springboard, which drops the bike onto the falling boards.
         ["mountain-17"] = new Cue[] { new(90f, 127f, Act.Brake) },
+        // Slow under the barrier over the crest, then roll onto the helicopter's pallet against its chock and let it lift.
+        ["mountain-18"] = new Cue[] { new(44f, 82f, Act.Brake), new(82f, 110f, Act.Coast) },
         // Slow for the springboard onto the boards under the barrier, slow again over the crest under the beam.
         ["mountain-19"] = new Cue[] { new(28f, 42f, Act.Brake), new(66f, 90f, Act.Brake), new(90f, 96f, Act.Coast) },
         // Slow over the snow crest under the beam, slow for the springboard onto the boards under the barrier.
