@@ -18,9 +18,11 @@ shots=()
 for track in src/Ridgeback/content/levels/"$prefix"*.track; do
   name="$(basename "$track" .track)"
   data="$(mktemp -d)"
-  # "finished in T s" is the level clock (start sequence included); the track's own frames are the ride.
-  clock="$("${game[@]}" --headless --replay "$track" --data-dir "$data" | sed -n 's/^replay .*finished in \([0-9.]*\) s.*/\1/p')"
-  ride="$(sed -n 's/^frames \([0-9]*\)$/\1/p' "$track")"
+  # "finished in T s" is the level clock (start sequence included); "N frames ridden" is the ride
+  # (a track may hold frames past the finish).
+  said="$("${game[@]}" --headless --replay "$track" --data-dir "$data" | grep '^replay ')"
+  clock="$(sed -n 's/.*finished in \([0-9.]*\) s.*/\1/p' <<<"$said")"
+  ride="$(sed -n 's/.* \([0-9]*\) frames ridden.*/\1/p' <<<"$said")"
   if [ -z "$clock" ]; then echo "$name: its proof does not finish; skipped" >&2; rm -rf "$data"; continue; fi
   frame="$(awk -v c="$clock" -v r="$ride" 'BEGIN { printf "%d", c * 60 - r / 2 }')"
   LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x720x24" \
