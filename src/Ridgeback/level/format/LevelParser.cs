@@ -479,16 +479,8 @@ public static class LevelParser
     private static void OnGround(List<TerrainLine> terrain, Vector2 p, string path, LevelReader r)
     {
         float? nearest = null;
-        foreach (TerrainLine line in terrain)
-        {
-            for (int i = 0; i + 1 < line.Points.Count; i++)
-            {
-                Vector2 a = line.Points[i], b = line.Points[i + 1];
-                if (p.x < Math.Min(a.x, b.x) || p.x > Math.Max(a.x, b.x) || a.x == b.x) continue;
-                float y = a.y + (b.y - a.y) * (p.x - a.x) / (b.x - a.x);
-                if (nearest == null || Math.Abs(p.y - y) < Math.Abs(p.y - nearest.Value)) nearest = y;
-            }
-        }
+        foreach (float y in TerrainLine.HeightsAt(terrain, p.x))
+            if (nearest == null || Math.Abs(p.y - y) < Math.Abs(p.y - nearest.Value)) nearest = y;
         if (nearest == null)
             r.Fault(path, $"no terrain under x = {LevelReader.Show(p.x)}: the bike would fall");
         else if (p.y < nearest.Value - 0.05f || p.y > nearest.Value + GroundTolerance)
