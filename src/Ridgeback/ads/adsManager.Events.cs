@@ -2,18 +2,14 @@ using Ridgeback.Platform;
 
 namespace Ridgeback;
 
-/// <summary>The advert objects' events. Each new object gets every handler removed, then added, so none is attached twice.</summary>
+/// <summary>The advert objects' events. Every request makes a fresh object, so each handler is attached once.</summary>
 public partial class adsManager
 {
     private void InItBannerEvents(BannerView view)
     {
-        view.OnBannerAdLoaded -= HandleOnAdLoaded;
         view.OnBannerAdLoaded += HandleOnAdLoaded;
-        view.OnBannerAdLoadFailed -= HandleOnAdFailedToLoad;
         view.OnBannerAdLoadFailed += HandleOnAdFailedToLoad;
-        view.OnAdOpening -= HandleOnAdOpened;
         view.OnAdOpening += HandleOnAdOpened;
-        view.OnAdClosed -= HandleOnAdClosed;
         view.OnAdClosed += HandleOnAdClosed;
     }
 
@@ -48,22 +44,16 @@ public partial class adsManager
 
     private void InItInterstitialEvents(InterstitialAd ad, bool second)
     {
-        ad.OnAdLoaded -= HandleInterstitialLoaded;
         ad.OnAdLoaded += HandleInterstitialLoaded;
-        ad.OnAdOpening -= HandleInterstitialOpened;
         ad.OnAdOpening += HandleInterstitialOpened;
         if (second)
         {
-            ad.OnAdFailedToLoad -= HandleInterstitial2FailedToLoad;
             ad.OnAdFailedToLoad += HandleInterstitial2FailedToLoad;
-            ad.OnAdClosed -= HandleInterstitial2Closed;
             ad.OnAdClosed += HandleInterstitial2Closed;
         }
         else
         {
-            ad.OnAdFailedToLoad -= HandleInterstitialFailedToLoad;
             ad.OnAdFailedToLoad += HandleInterstitialFailedToLoad;
-            ad.OnAdClosed -= HandleInterstitialClosed;
             ad.OnAdClosed += HandleInterstitialClosed;
         }
     }
@@ -94,15 +84,10 @@ public partial class adsManager
 
     private void InItrewardVideoEvents(RewardedAd ad)
     {
-        ad.OnAdLoaded -= HandleRewardBasedVideoLoaded;
         ad.OnAdLoaded += HandleRewardBasedVideoLoaded;
-        ad.OnAdFailedToLoad -= HandleRewardBasedVideoFailedToLoad;
         ad.OnAdFailedToLoad += HandleRewardBasedVideoFailedToLoad;
-        ad.OnAdOpening -= HandleRewardBasedVideoOpened;
         ad.OnAdOpening += HandleRewardBasedVideoOpened;
-        ad.OnUserEarnedReward -= HandleRewardBasedVideoRewarded;
         ad.OnUserEarnedReward += HandleRewardBasedVideoRewarded;
-        ad.OnAdClosed -= HandleRewardBasedVideoClosed;
         ad.OnAdClosed += HandleRewardBasedVideoClosed;
     }
 
@@ -141,14 +126,10 @@ public partial class adsManager
 
     private void InItRectBannerEvents(BannerView view)
     {
-        view.OnBannerAdLoaded -= HandleRectBannerLoaded;
         view.OnBannerAdLoaded += HandleRectBannerLoaded;
-        view.OnBannerAdLoadFailed -= HandleRectBannerFailedToLoad;
         view.OnBannerAdLoadFailed += HandleRectBannerFailedToLoad;
-        view.OnAdOpening -= HandleRectBannerOpened;
         view.OnAdOpening += HandleRectBannerOpened;
-        view.OnAdClosed -= HandleRectBannerClosed;
-        view.OnAdClosed += HandleRectBannerClosed;
+        view.OnAdClosed += HandleOnAdClosed;
     }
 
     private void HandleRectBannerLoaded()
@@ -163,12 +144,6 @@ public partial class adsManager
     {
         AppOpenAdToLoad = true;
         DebugLine("HandleAdOpened event received");
-    }
-
-    private void HandleRectBannerClosed()
-    {
-        AppOpenAdToLoad = true;
-        DebugLine("HandleAdClosed event received");
     }
 
     private void DestroyTempRectBanner()

@@ -186,6 +186,9 @@ public class GamePlayUIController : Behaviour
 
     private static int ModeType => PlayerPrefs.GetInt(SavedKeys.ModeType);
 
+    /// <summary>The saved mode is the race mode.</summary>
+    public static bool InRaceMode => ModeType == RaceMode;
+
     /// <summary>The bike picked in the garage, as an index of <see cref="Bikes"/>.</summary>
     private int SelectedBikeIndex
     {
@@ -479,7 +482,7 @@ public class GamePlayUIController : Behaviour
         if (player) player!.ReleaseBrakeLock();
         // The countdown display is hidden on this same beat, which can end its routine before it shows the bar.
         SetActive(ProgressBar, true);
-        if (ModeType == RaceMode) EnableRivals(true);
+        if (InRaceMode) EnableRivals(true);
     }
 
     private IEnumerator WaitForControlls()
@@ -575,7 +578,7 @@ public class GamePlayUIController : Behaviour
     /// <summary>Ends a finished level: the result display, the unlock, fresh lives.</summary>
     public void CompleteMethod()
     {
-        if (ModeType == RaceMode)
+        if (InRaceMode)
         {
             WhoIsFirstBike.BikeAI = false;
             StartCoroutine(WaitForCamAnimOnComplete());

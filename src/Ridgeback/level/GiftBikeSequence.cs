@@ -67,11 +67,11 @@ public static class GiftBikeSequence
     private static void Progress(GamePlayUIController c, int counter, int bar, bool first)
     {
         PlayerPrefs.SetInt(SavedKeys.BikeProgressCounter, counter);
-        Show(Bar(c, bar), true);
-        Show(c.GiftBikePanel, true);
-        Show(first ? c.GiftBike1 : c.GiftBike2, true);
-        Show(first ? c.GiftBike1Spec : c.GiftBike2Spec, true);
-        Show(c.BikeCloth, true);
+        SceneObjects.SetActive(Bar(c, bar), true);
+        SceneObjects.SetActive(c.GiftBikePanel, true);
+        SceneObjects.SetActive(first ? c.GiftBike1 : c.GiftBike2, true);
+        SceneObjects.SetActive(first ? c.GiftBike1Spec : c.GiftBike2Spec, true);
+        SceneObjects.SetActive(c.BikeCloth, true);
         c.DestroyLevelBike();
         c.StartCoroutine(waitforbikeGift(c));
         GamePlayUIController.BikeGiftActive = false;
@@ -80,11 +80,11 @@ public static class GiftBikeSequence
     private static void GiveFirst(GamePlayUIController c)
     {
         PlayerPrefs.SetInt(SavedKeys.BikeProgressCounter, 3);
-        Show(Bar(c, 2), true);
-        Show(c.GiftBikePanel, true);
-        Show(c.BikeCloth, false);
-        Show(c.GiftBike1, true);
-        Show(c.GiftBike1Spec, true);
+        SceneObjects.SetActive(Bar(c, 2), true);
+        SceneObjects.SetActive(c.GiftBikePanel, true);
+        SceneObjects.SetActive(c.BikeCloth, false);
+        SceneObjects.SetActive(c.GiftBike1, true);
+        SceneObjects.SetActive(c.GiftBike1Spec, true);
         c.DestroyLevelBike();
         Give(1, SavedKeys.onetime);
         c.StartCoroutine(GotItButtonDelay(c));
@@ -95,12 +95,12 @@ public static class GiftBikeSequence
     private static void GiveSecond(GamePlayUIController c)
     {
         PlayerPrefs.SetInt(SavedKeys.BikeProgressCounter, 7);
-        Show(Bar(c, 2), true);
-        Show(c.GiftBikePanel, true);
+        SceneObjects.SetActive(Bar(c, 2), true);
+        SceneObjects.SetActive(c.GiftBikePanel, true);
         c.DestroyLevelBike();
-        Show(c.BikeCloth, false);
-        Show(c.GiftBike2, true);
-        Show(c.GiftBike2Spec, true);
+        SceneObjects.SetActive(c.BikeCloth, false);
+        SceneObjects.SetActive(c.GiftBike2, true);
+        SceneObjects.SetActive(c.GiftBike2Spec, true);
         Give(2, SavedKeys.onetime2);
         c.StartCoroutine(GotItButtonDelay(c));
         GamePlayUIController.BikeGiftActive = false;
@@ -121,8 +121,8 @@ public static class GiftBikeSequence
     public static IEnumerator waitforbikeGift(GamePlayUIController c)
     {
         yield return new WaitForSecondsRealtime(StepSeconds);
-        Show(c.GiftBikePanel, false);
-        Show(c.CompletePanel, true);
+        SceneObjects.SetActive(c.GiftBikePanel, false);
+        SceneObjects.SetActive(c.CompletePanel, true);
         MuteController(c);
         c.DestroyLevelBike();
     }
@@ -133,16 +133,16 @@ public static class GiftBikeSequence
         yield return new WaitForSecondsRealtime(StepSeconds);
         GameObject? last = Bar(c, 2);
         if (last != null && last.transform.childCount > 2) last.transform.GetChild(2).gameObject.SetActive(false);
-        Show(c.GotItButton, true);
-        Show(Bar(c, 0), false);
-        Show(Bar(c, 1), false);
+        SceneObjects.SetActive(c.GotItButton, true);
+        SceneObjects.SetActive(Bar(c, 0), false);
+        SceneObjects.SetActive(Bar(c, 1), false);
     }
 
     /// <summary>The "got it" press: confetti and the chime, then the completion panel.</summary>
     public static void GotIt(GamePlayUIController c)
     {
-        Show(c.BikeGiftConffti, true);
-        Show(c.GotitSound, true);
+        SceneObjects.SetActive(c.BikeGiftConffti, true);
+        SceneObjects.SetActive(c.GotitSound, true);
         Button? button = c.GotItButton != null ? c.GotItButton.GetComponent<Button>() : null;
         if (button != null) button.interactable = false;
         c.Invoke(nameof(GamePlayUIController.BikeGiftConfettiewait), ConfettiSeconds);
@@ -150,10 +150,10 @@ public static class GiftBikeSequence
 
     public static void ConfettiWait(GamePlayUIController c)
     {
-        Show(c.GotitSound, false);
-        Show(c.GiftBikePanel, false);
-        Show(c.CompleteCelebration, false);
-        Show(c.CompletePanel, true);
+        SceneObjects.SetActive(c.GotitSound, false);
+        SceneObjects.SetActive(c.GiftBikePanel, false);
+        SceneObjects.SetActive(c.CompleteCelebration, false);
+        SceneObjects.SetActive(c.CompletePanel, true);
         MuteController(c);
         AudioListener.pause = false;
         PlayerPrefs.SetFloat(SavedKeys.GamePlayTimeg, c.GamePlayTimeg);
@@ -167,10 +167,5 @@ public static class GiftBikeSequence
     {
         AudioSource? own = c.GetComponent<AudioSource>();
         if (own != null) own.enabled = false;
-    }
-
-    private static void Show(GameObject? o, bool shown)
-    {
-        if (o != null) o.SetActive(shown);
     }
 }

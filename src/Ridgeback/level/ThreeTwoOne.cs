@@ -39,17 +39,17 @@ public class ThreeTwoOne : Behaviour
     {
         yield return new WaitForSecondsRealtime(0.1f);
         yield return new WaitForSecondsRealtime(1f);
-        for (int i = 0; i < ThreeTwoOneGo.Length; i++) Show(ThreeTwoOneGo[i], false);
+        for (int i = 0; i < ThreeTwoOneGo.Length; i++) SceneObjects.SetActive(ThreeTwoOneGo[i], false);
         for (int caption = 0; caption < 4; caption++)
         {
-            for (int i = 0; i < ThreeTwoOneGoUI.Length; i++) Show(ThreeTwoOneGoUI[i], i == caption);
+            for (int i = 0; i < ThreeTwoOneGoUI.Length; i++) SceneObjects.SetActive(ThreeTwoOneGoUI[i], i == caption);
             yield return _caption;
         }
-        Show(Caption(3), false);
+        SceneObjects.SetActive(Caption(3), false);
         GamePlayUIController? controller = Controller();
         if (controller == null) yield break;
         controller.GamePlay();
-        Show(controller.ProgressBar, true);
+        SceneObjects.SetActive(controller.ProgressBar, true);
     }
 
     private GameObject? Caption(int i) => i < ThreeTwoOneGoUI.Length ? ThreeTwoOneGoUI[i] : null;
@@ -58,10 +58,5 @@ public class ThreeTwoOne : Behaviour
     {
         GamePlayUIController? c = GamePlayUIController._gamePlayUIInstence;
         return c ? c : null;
-    }
-
-    private static void Show(GameObject? go, bool shown)
-    {
-        if (go) go!.SetActive(shown);
     }
 }

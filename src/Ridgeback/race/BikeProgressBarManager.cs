@@ -38,7 +38,6 @@ public class BikeProgressBarManager : Behaviour
     private static readonly Color Green = new(0f, 1f, 0f, 1f);
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
     private const string FinishTag = "Finish";
-    private const int RaceMode = 2;
 
     protected override void Awake()
     {
@@ -57,7 +56,7 @@ public class BikeProgressBarManager : Behaviour
         endPoint = finish ? finish!.transform : null;
         if (!endPoint || !player) return;
         totalDistance = Vector3.Distance(player!.position, endPoint!.position);
-        if (PlayerPrefs.GetInt(SavedKeys.ModeType) == RaceMode && BikeAI2)
+        if (GamePlayUIController.InRaceMode && BikeAI2)
             totalDistance = Vector3.Distance(BikeAI2!.position, endPoint.position);
         MakeCheckpointMarkers();
     }
@@ -135,7 +134,7 @@ public class BikeProgressBarManager : Behaviour
             sliderVal = 1f - distancePercentage;
             if (progres_Slider) progres_Slider!.value = sliderVal;
         }
-        if (PlayerPrefs.GetInt(SavedKeys.ModeType) != RaceMode) return;
+        if (!GamePlayUIController.InRaceMode) return;
         if (BikeAI)
         {
             currentDistanceBikeAI = Vector3.Distance(BikeAI!.position, endPoint!.position);

@@ -47,7 +47,7 @@ public class CheckPointAI : Behaviour
     {
         // Only a race has computer riders: a career restart keeps the score its own checkpoint gave back.
         GamePlayUIController? level = GamePlayUIController._gamePlayUIInstence;
-        if (!level || PlayerPrefs.GetInt(SavedKeys.ModeType) != GamePlayUIController.RaceMode) return;
+        if (!level || !GamePlayUIController.InRaceMode) return;
         if (!IsPointStoredAI)
         {
             level!.PlaceRivalsOnStarts();

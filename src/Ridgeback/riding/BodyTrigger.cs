@@ -33,7 +33,6 @@ public class BodyTrigger : Behaviour
         { "Mud", "Checkpoint", "slack", "falling", "props", "materialChange", "BreakablePlanks", "CutsceneAnim" };
 
     private const float CrashToRespawnSeconds = 0.4f;
-    private const int RaceMode = 2;
 
     // The celebration's beats, in game seconds: reward, bike put on the spot, dance, confetti.
     private const float AfterRewardSeconds = 1f;
@@ -102,7 +101,7 @@ public class BodyTrigger : Behaviour
     {
         if (Motorcycle_Controller.crash) return;
         Motorcycle_Controller.crash = true;
-        if (Level) Show(Level!.GamePlayPanel, false);
+        if (Level) SceneObjects.SetActive(Level!.GamePlayPanel, false);
         if (withSound && killsound && SoundIsOn)
         {
             bonesCrackSC?.Play();
@@ -119,7 +118,7 @@ public class BodyTrigger : Behaviour
         // The rider may leave the finish volume and enter it again: the run still ends once, and pays once.
         if (finish) return;
         GamePlayUIController? level = Level;
-        if (level) Show(level!.Vocals, false);
+        if (level) SceneObjects.SetActive(level!.Vocals, false);
         if (WhoIsFirstBike.BikeAI)
         {
             finish = true;
@@ -136,7 +135,7 @@ public class BodyTrigger : Behaviour
 
         finish = true;
         killsound = false;
-        Show(GamePlayPanel, false);
+        SceneObjects.SetActive(GamePlayPanel, false);
         if (_bike) _bike!.BreakOnFinish();
         Motorcycle_Controller? first = ControlVlaues.PlayerBike();
         if (first) first!.BreakOnFinish();
@@ -155,17 +154,17 @@ public class BodyTrigger : Behaviour
     private IEnumerator WaitForBikeBreakAnimation()
     {
         GamePlayUIController? level = Level;
-        if (PlayerPrefs.GetInt(SavedKeys.ModeType) == RaceMode)
+        if (GamePlayUIController.InRaceMode)
         {
             if (level)
             {
-                Show(level!.GamePlayPanel, false);
-                Show(level.CelebrationSoundClap, true);
+                SceneObjects.SetActive(level!.GamePlayPanel, false);
+                SceneObjects.SetActive(level.CelebrationSoundClap, true);
             }
             if (Motorcycle_Controller._MC_instence) Motorcycle_Controller._MC_instence!.BreakOnFinish();
             if (level)
             {
-                Show(level!.CompleteCelebration, false);
+                SceneObjects.SetActive(level!.CompleteCelebration, false);
                 level.CompleteMethod();
             }
         }
@@ -189,7 +188,7 @@ public class BodyTrigger : Behaviour
         Motorcycle_Controller? bike = ControlVlaues.PlayerBike();
         yield return new WaitForSeconds(BeforeBlackScreenSeconds);
 
-        if (level) Show(level!.BlackScreen, true);
+        if (level) SceneObjects.SetActive(level!.BlackScreen, true);
         yield return new WaitForSeconds(BlackScreenSeconds);
 
         GameObject? spot = GameObject.FindWithTag(FinishPositionTag);
@@ -206,15 +205,15 @@ public class BodyTrigger : Behaviour
 
         if (level)
         {
-            Show(level!.BlackScreen, false);
-            Show(level.DancerSound, false);
-            Show(level.CompleteCelebration, true);
+            SceneObjects.SetActive(level!.BlackScreen, false);
+            SceneObjects.SetActive(level.DancerSound, false);
+            SceneObjects.SetActive(level.CompleteCelebration, true);
         }
         yield return new WaitForSeconds(ConfettiSeconds);
 
         if (level)
         {
-            Show(level!.CompleteCelebration, false);
+            SceneObjects.SetActive(level!.CompleteCelebration, false);
             level.CompleteMethod();
         }
     }
@@ -245,11 +244,11 @@ public class BodyTrigger : Behaviour
         Motorcycle_Controller? rider = Motorcycle_Controller._MC_instence;
         if (rider)
         {
-            Show(rider!.Biker, false);
-            Show(rider.Dancer, true);
-            Show(rider._boosst, false);
+            SceneObjects.SetActive(rider!.Biker, false);
+            SceneObjects.SetActive(rider.Dancer, true);
+            SceneObjects.SetActive(rider._boosst, false);
         }
-        if (level) Show(level!.DancerSound, true);
+        if (level) SceneObjects.SetActive(level!.DancerSound, true);
     }
 
     /// <summary>After a crash: the respawn decision, unless the finish line was crossed first.</summary>
@@ -259,14 +258,10 @@ public class BodyTrigger : Behaviour
         if (finish) yield break;
         Respawn? respawn = FindObjectOfType<Respawn>();
         if (respawn) respawn!.RespwnMethod();
-        if (Level) Show(Level!.GamePlayPanel, false);
+        if (Level) SceneObjects.SetActive(Level!.GamePlayPanel, false);
         GamePlayUIController.CheckPointRevive = true;
     }
 
-    private static void Show(GameObject? target, bool shown)
-    {
-        if (target) target!.SetActive(shown);
-    }
 
     [ResetOnAppStart]
     private static void ResetStatics()

@@ -21,7 +21,7 @@ public class ControlVlaues : Behaviour
     {
         Motorcycle_Controller? bike = PlayerBike();
         if (bike) bike!.isAccBtn = use;
-        Show(AccbtnSelect, use);
+        SceneObjects.SetActive(AccbtnSelect, use);
         zoom = use;
     }
 
@@ -29,21 +29,21 @@ public class ControlVlaues : Behaviour
     {
         Motorcycle_Controller? bike = PlayerBike();
         if (bike) bike!.isBrakeBtn = use;
-        Show(BreakSelect, use);
+        SceneObjects.SetActive(BreakSelect, use);
     }
 
     public void LeftButton(bool use)
     {
         Motorcycle_Controller? bike = PlayerBike();
         if (bike) bike!.isLeftBtn = use;
-        Show(BackFlipSel, use);
+        SceneObjects.SetActive(BackFlipSel, use);
     }
 
     public void RightButton(bool use)
     {
         Motorcycle_Controller? bike = PlayerBike();
         if (bike) bike!.isRightBtn = use;
-        Show(FrontFlipSel, use);
+        SceneObjects.SetActive(FrontFlipSel, use);
     }
 
     public void Reverse(bool use)
@@ -79,10 +79,6 @@ public class ControlVlaues : Behaviour
         return tagged ? tagged!.GetComponentInParent<Motorcycle_Controller>() : null;
     }
 
-    private static void Show(GameObject? highlight, bool shown)
-    {
-        if (highlight) highlight!.SetActive(shown);
-    }
 
     [ResetOnAppStart]
     private static void ResetStatics()

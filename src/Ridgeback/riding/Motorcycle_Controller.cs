@@ -93,7 +93,6 @@ public class Motorcycle_Controller : Behaviour
     public float _angle_Finsih;
     public float _speed_Finish;
 
-    private const int RaceMode = 2;
     private const string PlayerTag = "Player";
     private const string AiTag = "BikeAI";
     private const string GroundTag = "Ground";
@@ -230,15 +229,13 @@ public class Motorcycle_Controller : Behaviour
     {
         if (dirt == null) return;
         dirt.Stop();
-        if (!_is_rear_wheel_on_ground || !CompareTag(AiTag) || !InRaceMode) return;
+        if (!_is_rear_wheel_on_ground || !CompareTag(AiTag) || !GamePlayUIController.InRaceMode) return;
         if (onGround)
         {
             dirt.gameObject.SetActive(true);
             if (!dirt.isPlaying) dirt.Play();
         }
     }
-
-    private static bool InRaceMode => PlayerPrefs.GetInt(SavedKeys.ModeType) == RaceMode;
 
     private void ReadInput()
     {
@@ -523,7 +520,7 @@ public class Motorcycle_Controller : Behaviour
 
     private void ThrowDirtInRace()
     {
-        if (dirt == null || !_is_rear_wheel_on_ground || !CompareTag(PlayerTag) || !InRaceMode) return;
+        if (dirt == null || !_is_rear_wheel_on_ground || !CompareTag(PlayerTag) || !GamePlayUIController.InRaceMode) return;
         dirt.gameObject.SetActive(false);
         if (onGround)
         {

@@ -38,7 +38,6 @@ public class Respawn : Behaviour
     /// <summary>Share of the bar drained per second: a full bar lasts about 6.7 s.</summary>
     public const float DrainPerSecond = 0.15f;
     private const float NoVideoNoticeSeconds = 2f;
-    private const int RaceMode = 2;
 
     // Only a restart from a checkpoint carries the stored point, and the silence of its re-crossing,
     // into the new scene: a crash that failed the level leaves the flag set. Done on waking, before
@@ -91,7 +90,7 @@ public class Respawn : Behaviour
             isFall = true;
             GiveLives();
         }
-        else if (PlayerPrefs.GetInt(SavedKeys.ModeType) == RaceMode)
+        else if (GamePlayUIController.InRaceMode)
         {
             Debug.Log("Respawn: no checkpoint crossed: the race starts again");
             if (Level) Level!.ResartBtn();
