@@ -76,8 +76,8 @@ public sealed class AdOverlay : Behaviour
             slot.View = view;
             if (!shown) continue;
             Place(slot.Face.rectTransform, view!.Position, view.Size);
-            if (!ReferenceEquals(slot.Caption.text, view.Caption)) slot.Caption.text = view.Caption;
-            if (!ReferenceEquals(slot.Unit.text, view.AdUnitId)) slot.Unit.text = view.AdUnitId;
+            SetText(slot.Caption, view.Caption);
+            SetText(slot.Unit, view.AdUnitId);
         }
     }
 
@@ -86,8 +86,8 @@ public sealed class AdOverlay : Behaviour
         bool shown = ad != null;
         if (_full!.activeSelf != shown) _full.SetActive(shown);
         if (!shown) return;
-        if (!ReferenceEquals(_fullCaption!.text, Caption(ad!))) _fullCaption.text = Caption(ad!);
-        if (!ReferenceEquals(_fullUnit!.text, ad!.AdUnitId)) _fullUnit.text = ad.AdUnitId;
+        SetText(_fullCaption!, Caption(ad!));
+        SetText(_fullUnit!, ad!.AdUnitId);
         double shownFor = _network!.ShownFor;
         string body;
         if (ad is RewardedAd video)
