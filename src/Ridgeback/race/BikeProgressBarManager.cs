@@ -37,7 +37,6 @@ public class BikeProgressBarManager : Behaviour
 
     private static readonly Color Green = new(0f, 1f, 0f, 1f);
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
-    private const string FinishTag = "Finish";
 
     protected override void Awake()
     {
@@ -52,7 +51,7 @@ public class BikeProgressBarManager : Behaviour
     protected override void Start()
     {
         FindRiders();
-        GameObject? finish = GameObject.FindWithTag(FinishTag);
+        GameObject? finish = GameObject.FindWithTag(LevelLayout.FinishTag);
         endPoint = finish ? finish!.transform : null;
         if (!endPoint || !player) return;
         totalDistance = Vector3.Distance(player!.position, endPoint!.position);

@@ -25,8 +25,8 @@ public class BodyTrigger : Behaviour
 
     private Motorcycle_Controller? _bike;
 
-    public const string FinishTag = "Finish";
-    public const string FinishPositionTag = "FinishPosition";
+    public const string FinishTag = LevelLayout.FinishTag;
+    public const string FinishPositionTag = LevelLayout.FinishPositionTag;
 
     /// <summary>Tags the rider may touch without crashing.</summary>
     public static readonly string[] PassTags =
