@@ -70,8 +70,7 @@ public class BodyTrigger : Behaviour
         return source;
     }
 
-    private static GamePlayUIController? Level =>
-        GamePlayUIController._gamePlayUIInstence ? GamePlayUIController._gamePlayUIInstence : null;
+    private static GamePlayUIController? Level => GamePlayUIController.Live;
 
     public static bool IsPassTag(string tag)
     {
