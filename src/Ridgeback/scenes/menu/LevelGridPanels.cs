@@ -10,7 +10,6 @@ namespace Ridgeback;
 /// </summary>
 public static class LevelGridPanels
 {
-    public const int MountainLevels = 20, DesertLevels = 15, Races = 10;
     /// <summary>Entry fee of each race bet, by bet number (0 is not a bet).</summary>
     public static readonly int[] RaceFees = { 0, 100, 200, 300, 500, 750, 1000, 1500, 2000, 3000, 5000 };
 
@@ -26,8 +25,8 @@ public static class LevelGridPanels
         LevelSelection levels = step.gameObject.AddComponent<LevelSelection>();
         levels.LevelFee = (int[])RaceFees.Clone();
 
-        GameObject mountain = CareerGrid(step.transform, levels, 0, MountainLevels, "MOUNTAIN", out levels.Levels, out levels.MountainScrollerbar, out levels.Glow, out levels.Flare);
-        GameObject desert = CareerGrid(step.transform, levels, 1, DesertLevels, "DESERT", out levels.Levels2, out levels.ScrollerBar2, out levels.Glow2, out levels.Flare2);
+        GameObject mountain = CareerGrid(step.transform, levels, 0, GamePlayUIController.MountainLevels, "MOUNTAIN", out levels.Levels, out levels.MountainScrollerbar, out levels.Glow, out levels.Flare);
+        GameObject desert = CareerGrid(step.transform, levels, 1, GamePlayUIController.DesertLevels, "DESERT", out levels.Levels2, out levels.ScrollerBar2, out levels.Glow2, out levels.Flare2);
         GameObject race = RaceRow(step.transform, levels, out levels.Levels3, out levels.ScrollerBar3);
         ui.LevelSectionsContent = new GameObject?[] { mountain, desert, race };
         for (int i = 0; i < 3; i++)
@@ -137,10 +136,10 @@ public static class LevelGridPanels
         Color accent = UiPalette.Race;
         RectTransform grid = Page(parent, "Race Row", "RACE", accent, "Races View", out ScrollRect view);
         const float width = 360f, gap = 30f;
-        view.content!.sizeDelta = new Vector2(Races * (width + gap) + gap, 600f);
+        view.content!.sizeDelta = new Vector2(GamePlayUIController.Races * (width + gap) + gap, 600f);
 
-        bets = new GameObject?[Races + 1];
-        for (int bet = 1; bet <= Races; bet++)
+        bets = new GameObject?[GamePlayUIController.Races + 1];
+        for (int bet = 1; bet <= GamePlayUIController.Races; bet++)
             bets[bet] = BetCard(view.content.transform, levels, bet, new Vector2(gap + (bet - 1) * (width + gap) + width * 0.5f, -300f), new Vector2(width, 520f));
         bar = MenuWidgets.ScrollBar(grid.transform, "Scroll Bar", new Vector2(0.5f, 0f), new Vector2(0f, 190f), 900f, accent);
         view.horizontalScrollbar = bar;
