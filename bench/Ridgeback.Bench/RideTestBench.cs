@@ -11,47 +11,14 @@ namespace Ridgeback.Bench;
 /// over the rollers, the climb, the drop, the mud and the kicker; <see cref="SteadyFrame"/> the
 /// next 1.5 s, still on the level start.
 /// </summary>
-[MemoryDiagnoser]
-public class RideTestBench
+// The lap and the settling end before the track's frame of their number (the first step is the controller's).
+public class RideTestBench() : SceneRideBench(RideTestScene.Name, LapFrames - 1, SettleFrames - 1)
 {
     private const int SettleFrames = 60;
     private const int LapFrames = 660;
     private readonly InputTrack _throttle = RideAutopilot.FullThrottle();
-    private HeadlessHost? _host;
-    private Motorcycle_Controller? _bike;
-    private int _frame;
 
-    [GlobalSetup]
-    public void WarmUp()
-    {
-        _host = new HeadlessHost(RidgebackGame.Setup, RideTestScene.Name);
-        StartLap();
-        while (_frame < LapFrames) Ride();
-    }
-
-    [GlobalCleanup]
-    public void Shutdown()
-    {
-        _host?.Dispose();
-        _host = null;
-    }
-
-    [IterationSetup]
-    public void StartRide()
-    {
-        SceneManager.LoadScene(RideTestScene.Name);
-        _host!.Step();
-        StartLap();
-        while (_frame < SettleFrames) Ride();
-    }
-
-    private void StartLap()
-    {
-        // The controller takes over the scene in its first frame.
-        _host!.Step();
-        _bike = Motorcycle_Controller._MC_instence;
-        _frame = 1;
-    }
+    protected override void Steer(Motorcycle_Controller bike, int frame) => _throttle.Apply(bike, frame);
 
     [Benchmark]
     [InvocationCount(600, 1)]
@@ -60,10 +27,4 @@ public class RideTestBench
     [Benchmark]
     [InvocationCount(90, 1)]
     public void SteadyFrame() => Ride();
-
-    private void Ride()
-    {
-        _throttle.Apply(_bike!, _frame++);
-        _host!.Step();
-    }
 }

@@ -147,8 +147,9 @@ namespace Ridgeback
         {
             Engine engine = AppStart.Start(RidgebackGame.Setup, options.Scene, dataDir, rethrowExceptions: true);
             int frames = options.Frames ?? (int)(LevelRide.Limit / HeadlessHost.DefaultFrameTime);
-            for (int i = 0; i < frames && !Application.QuitRequested && !RecordedRunOver; i++) engine.Tick(HeadlessHost.DefaultFrameTime);
-            Debug.Log($"headless: ran {options.Frames} frames of '{SceneManager.GetActiveScene().name}'");
+            int ran = 0;
+            for (; ran < frames && !Application.QuitRequested && !RecordedRunOver; ran++) engine.Tick(HeadlessHost.DefaultFrameTime);
+            Debug.Log($"headless: ran {ran} frames of '{SceneManager.GetActiveScene().name}'");
             engine.Shutdown();
             return 0;
         }
@@ -163,7 +164,7 @@ namespace Ridgeback
             {
                 InputTrackFile.Save(path, track);
             }
-            catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"Ridgeback: {path}: the track cannot be written: {e.Message}");
                 return 2;

@@ -67,7 +67,7 @@ public sealed class AudioClip
     {
         CheckShape(lengthSamples, channels, frequency);
         var clip = new AudioClip(name, null, lengthSamples, channels, frequency, render);
-        if (!Engine.HasCurrent || Engine.Current.Renders) clip.Render();
+        if (Engine.MakesContentAtOnce) clip.Render();
         return clip;
     }
 

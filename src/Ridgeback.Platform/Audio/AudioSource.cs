@@ -184,15 +184,19 @@ public sealed class AudioSource : Behaviour
             : _minDistance / distance;
     }
 
-    /// <summary>Moves every voice on by <paramref name="seconds"/> of real time at this source's pitch.</summary>
+    /// <summary>How fast the source's clips play: its own pitch under the listener's (slow motion slows every source).</summary>
+    internal float PlayRate => _pitch * AudioListener.pitch;
+
+    /// <summary>Moves every voice on by <paramref name="seconds"/> of real time at <see cref="PlayRate"/>.</summary>
     internal void Advance(float seconds)
     {
-        if (Main.Clip != null) Main.Advance(seconds * _pitch * AudioListener.pitch * (double)Main.Clip.frequency, loop);
+        float rate = PlayRate;
+        if (Main.Clip != null) Main.Advance(seconds * rate * (double)Main.Clip.frequency, loop);
         if (OneShots == null) return;
         for (int i = 0; i < OneShots.Length; i++)
         {
             ref AudioVoice v = ref OneShots[i];
-            if (v.Clip != null) v.Advance(seconds * _pitch * AudioListener.pitch * (double)v.Clip.frequency, false);
+            if (v.Clip != null) v.Advance(seconds * rate * (double)v.Clip.frequency, false);
         }
     }
 

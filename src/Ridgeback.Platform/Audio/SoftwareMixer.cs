@@ -24,10 +24,11 @@ internal sealed class SoftwareMixer
         {
             AudioSource source = sources[s];
             float gain = source.Gain(listener);
-            MixVoice(ref source.Main, source.loop, source.pitch * AudioListener.pitch, gain, output, frames);
+            float rate = source.PlayRate;
+            MixVoice(ref source.Main, source.loop, rate, gain, output, frames);
             AudioVoice[]? shots = source.OneShots;
             if (shots == null) continue;
-            for (int i = 0; i < shots.Length; i++) MixVoice(ref shots[i], false, source.pitch * AudioListener.pitch, gain, output, frames);
+            for (int i = 0; i < shots.Length; i++) MixVoice(ref shots[i], false, rate, gain, output, frames);
         }
         for (int i = 0; i < frames * 2; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
     }

@@ -61,6 +61,12 @@ public sealed class Engine
     /// </summary>
     public bool Renders { get; set; } = true;
 
+    /// <summary>
+    /// Whether pictures and sounds made in code are made at once: outside a running engine (the
+    /// start-up preload) and while it draws. A run nobody watches makes them only when asked for.
+    /// </summary>
+    internal static bool MakesContentAtOnce => _current == null || _current.Renders;
+
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         // Systems can be added lazily in the middle of a frame; the drawing order is re-sorted at

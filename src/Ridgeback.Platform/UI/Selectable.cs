@@ -22,9 +22,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public bool IsInteractable() => interactable && UiObjects.GroupsAllowInteraction(gameObject);
 
     /// <summary>Whether the keyboard's focus is on the control (the arrow keys put it there).</summary>
-    public bool isKeyboardFocused => HasFocus;
-
-    internal bool HasFocus { get; set; }
+    public bool isKeyboardFocused { get; internal set; }
 
     /// <summary>Whether any pointer (or key) is holding the control down.</summary>
     protected bool IsHeld => _heldBy.Count > 0;
@@ -76,7 +74,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         if (targetGraphic == null) return;
         Color c = !IsInteractable() ? colors.disabledColor
             : IsHeld ? colors.pressedColor
-            : _hovering > 0 || HasFocus ? colors.highlightedColor
+            : _hovering > 0 || isKeyboardFocused ? colors.highlightedColor
             : colors.normalColor;
         targetGraphic.Tint = c * colors.colorMultiplier;
     }
@@ -86,7 +84,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         var copy = (Selectable)base.CloneShallow();
         copy._heldBy = new List<int>(2);
         copy._hovering = 0;
-        copy.HasFocus = false;
+        copy.isKeyboardFocused = false;
         return copy;
     }
 }

@@ -74,7 +74,7 @@ public sealed class Sprite
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a sprite needs at least one pixel");
         var sprite = new Sprite(name, width, height, null, pixel);
-        if (!Engine.HasCurrent || Engine.Current.Renders) sprite.Paint();
+        if (Engine.MakesContentAtOnce) sprite.Paint();
         return sprite;
     }
 

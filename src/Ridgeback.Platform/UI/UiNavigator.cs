@@ -115,10 +115,10 @@ internal sealed class UiNavigator
     private void SetFocus(Selectable? s)
     {
         if (ReferenceEquals(s, _focused)) return;
-        if (_focused != null) _focused.HasFocus = false;
+        if (_focused != null) _focused.isKeyboardFocused = false;
         _focused = s;
         if (s == null) return;
-        s.HasFocus = true;
+        s.isKeyboardFocused = true;
         // A control in a scrolled list is brought into view, as a player moving to it expects.
         ScrollRect? list = UiObjects.HandlerUp<ScrollRect>(s.gameObject);
         if (list != null) list.ScrollIntoView(s.rectTransform);

@@ -30,7 +30,7 @@ public static class AdSoak
         VirtualInput input = InputSystem.Of(engine).Virtual!;
         var random = new System.Random(seed);
         var memory = new List<long>();
-        int presses = 0, scenes = 0, quitsAvoided = 0;
+        int presses = 0, scenes = 0;
         string scene = "";
         bool held = false;
         long frames = (long)minutes * FramesPerMinute;
@@ -41,7 +41,7 @@ public static class AdSoak
                 input.ReleaseMouse();
                 held = false;
             }
-            else if (f % FramesPerPress == 0 && Press(engine, input, random, ref quitsAvoided))
+            else if (f % FramesPerPress == 0 && Press(engine, input, random))
             {
                 held = true;
                 presses++;
@@ -75,7 +75,7 @@ public static class AdSoak
     }
 
     /// <summary>Presses a random button that can take it, or a random spot; the quit button is left alone so the run goes on.</summary>
-    private static bool Press(Engine engine, VirtualInput input, System.Random random, ref int quitsAvoided)
+    private static bool Press(Engine engine, VirtualInput input, System.Random random)
     {
         Vector2 at;
         if (random.Next(10) == 0) at = new Vector2(random.Next(Screen.width), random.Next(Screen.height));
@@ -86,12 +86,7 @@ public static class AdSoak
             {
                 if (!o.activeInHierarchy) continue;
                 Button? b = o.GetComponent<Button>();
-                if (b == null || !b.enabled || !b.IsInteractable()) continue;
-                if (o.name == "Quit")
-                {
-                    quitsAvoided++;
-                    continue;
-                }
+                if (b == null || !b.enabled || !b.IsInteractable() || o.name == "Quit") continue;
                 buttons.Add(b);
             }
             if (buttons.Count == 0) return false;

@@ -9,7 +9,7 @@ namespace Ridgeback;
 public static class EffectSounds
 {
     public static bool IsOn =>
-        PlayerPrefs.GetString(SavedKeys.SoundStatus) == "ON" && PlayerPrefs.GetFloat(SavedKeys.GameSounds) != 0f;
+        PlayerPrefs.GetString(SavedKeys.SoundStatus) == Music_Quality.On && PlayerPrefs.GetFloat(SavedKeys.GameSounds) != 0f;
 
     /// <summary>An effect's source, routed through the sounds mixer.</summary>
     public static AudioSource Source(GameObject on, AudioClip clip)

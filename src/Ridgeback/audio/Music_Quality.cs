@@ -48,7 +48,7 @@ public class Music_Quality : Behaviour
         isVideo = false;
         // The picker opens on the choice in force, so what it shows is what the game draws.
         currentID = QualitySettings.GetQualityLevel();
-        for (int i = 0; i < Qualities.Length; i++) Shown(Qualities[i], i == currentID);
+        for (int i = 0; i < Qualities.Length; i++) SceneObjects.SetActive(Qualities[i], i == currentID);
     }
 
     /// <summary>Default statuses and the on/off buttons that match them.</summary>
@@ -61,8 +61,8 @@ public class Music_Quality : Behaviour
         if (music == On || music == Off)
         {
             bool on = music == On;
-            Shown(MusicOnBtn, !on);
-            Shown(MusicOffBtn, on);
+            SceneObjects.SetActive(MusicOnBtn, !on);
+            SceneObjects.SetActive(MusicOffBtn, on);
             if (MusicSource_ != null) MusicSource_.mute = !on;
             MarkChecked(SavedKeys.MusicButtonCheck);
         }
@@ -70,8 +70,8 @@ public class Music_Quality : Behaviour
         if (sound == On || sound == Off)
         {
             bool on = sound == On;
-            Shown(SoundOffBtn, on);
-            Shown(SoundOnBtn, !on);
+            SceneObjects.SetActive(SoundOffBtn, on);
+            SceneObjects.SetActive(SoundOnBtn, !on);
             if (AudioSource_ != null) AudioSource_.mute = !on;
             MarkChecked(SavedKeys.SoundButtonCheck);
         }
@@ -81,16 +81,16 @@ public class Music_Quality : Behaviour
     public void Music_Controller(float val)
     {
         Apply(MusicMixer, AudioMixers.MusicVolume, SavedKeys.GameVolume, SavedKeys.ValueOfMusic, MusicSliderText, val);
-        Shown(MusicOnBtn, val <= 0f);
-        Shown(MusicOffBtn, val > 0f);
+        SceneObjects.SetActive(MusicOnBtn, val <= 0f);
+        SceneObjects.SetActive(MusicOffBtn, val > 0f);
     }
 
     /// <summary>The sound slider moved.</summary>
     public void Sounds_Controller(float val)
     {
         Apply(SoundsMixer, AudioMixers.SoundsVolume, SavedKeys.GameSounds, SavedKeys.ValueOfSound, SoundSliderText, val);
-        Shown(SoundOnBtn, val <= 0f);
-        Shown(SoundOffBtn, val > 0f);
+        SceneObjects.SetActive(SoundOnBtn, val <= 0f);
+        SceneObjects.SetActive(SoundOffBtn, val > 0f);
     }
 
     public void MusicOFFChange() => SwitchMusic(false);
@@ -101,8 +101,8 @@ public class Music_Quality : Behaviour
     private void SwitchMusic(bool on)
     {
         PlayerPrefs.SetString(SavedKeys.MusicStatus, on ? On : Off);
-        Shown(MusicOnBtn, !on);
-        Shown(MusicOffBtn, on);
+        SceneObjects.SetActive(MusicOnBtn, !on);
+        SceneObjects.SetActive(MusicOffBtn, on);
         if (MusicSource_ != null) MusicSource_.mute = !on;
         SetSlider(MusicSlider, on ? 1f : 0f, Music_Controller);
     }
@@ -110,8 +110,8 @@ public class Music_Quality : Behaviour
     private void SwitchSound(bool on)
     {
         PlayerPrefs.SetString(SavedKeys.SoundStatus, on ? On : Off);
-        Shown(SoundOffBtn, on);
-        Shown(SoundOnBtn, !on);
+        SceneObjects.SetActive(SoundOffBtn, on);
+        SceneObjects.SetActive(SoundOnBtn, !on);
         if (AudioSource_ != null) AudioSource_.mute = !on;
         SetSlider(SoundsSlider, on ? 1f : 0f, Sounds_Controller);
     }
@@ -126,10 +126,10 @@ public class Music_Quality : Behaviour
         if (n == 0) return;
         if (ID >= n) ID = 0;
         if (ID < 0) ID = n - 1;
-        if (currentID >= 0 && currentID < n) Shown(Qualities[currentID], false);
+        if (currentID >= 0 && currentID < n) SceneObjects.SetActive(Qualities[currentID], false);
         currentID = ID;
         Debug.Log(currentID.ToString(CultureInfo.InvariantCulture));
-        Shown(Qualities[currentID], true);
+        SceneObjects.SetActive(Qualities[currentID], true);
         QualityChange(currentID);
     }
 
@@ -212,11 +212,6 @@ public class Music_Quality : Behaviour
     private static void SetText(Text? label, float percent)
     {
         if (label != null) label.text = ((int)percent).ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static void Shown(GameObject? o, bool shown)
-    {
-        if (o != null) o.SetActive(shown);
     }
 
     [ResetOnAppStart]

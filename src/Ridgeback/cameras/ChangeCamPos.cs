@@ -9,7 +9,7 @@ namespace Ridgeback;
 /// </summary>
 public class ChangeCamPos : Behaviour
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = ControlVlaues.PlayerTag;
     /// <summary>The wheels' spin cap outside speed zones, radians per second.</summary>
     public const float FreeWheelCap = 40f;
 

@@ -16,7 +16,7 @@ public class Changecamposdolvar : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(ChangeCamPos.PlayerTag)) return;
+        if (!other.CompareTag(ControlVlaues.PlayerTag)) return;
         if (!cameraFollowDolvar)
         {
             Debug.LogWarning($"Changecamposdolvar: '{name}' has no chase camera to steer");

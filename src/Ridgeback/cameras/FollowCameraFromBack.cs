@@ -13,7 +13,7 @@ public class FollowCameraFromBack : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(ChangeCamPos.PlayerTag)) return;
+        if (!other.CompareTag(ControlVlaues.PlayerTag)) return;
         if (!cameraFollowDolvar)
         {
             Debug.LogWarning($"FollowCameraFromBack: '{name}' has no chase camera to steer");

@@ -156,7 +156,7 @@ public class DailyRewardCalendar : Behaviour
     /// <summary>The claim button, or a press on a cell: claims the day that is open.</summary>
     public void ClaimPrize()
     {
-        if (RuntimeAnimatorDailyReward.instance != null) SetShown(RuntimeAnimatorDailyReward.instance.Reward7th, false);
+        if (RuntimeAnimatorDailyReward.instance != null) SceneObjects.SetActive(RuntimeAnimatorDailyReward.instance.Reward7th, false);
         int k = availableReward;
         if (k >= 1)
         {
@@ -191,11 +191,11 @@ public class DailyRewardCalendar : Behaviour
     /// <summary>The notice's close button.</summary>
     public void CloseNotice()
     {
-        SetShown(notice, false);
+        SceneObjects.SetActive(notice, false);
         PlayerPrefs.SetInt(SavedKeys.BikeAnimation1stTime, 1);
         if (RuntimeAnimatorDailyReward.instance != null && RuntimeAnimatorDailyReward.instance.Reward7th is { } seventh && seventh.transform.parent != null)
             seventh.transform.parent.gameObject.SetActive(true);
-        if (!keepOpen) SetShown(window, false);
+        if (!keepOpen) SceneObjects.SetActive(window, false);
     }
 
     private void ShowNotice(int day)
@@ -208,11 +208,11 @@ public class DailyRewardCalendar : Behaviour
             noticeImage.sprite = entry.sprite;
             noticeImage.gameObject.SetActive(!seventh);
         }
-        SetShown(noticeImage7, seventh);
+        SceneObjects.SetActive(noticeImage7, seventh);
         SetText(noticeText, entry.reward >= 1
             ? string.Format(CultureInfo.InvariantCulture, Notice, entry.reward, entry.unit)
             : string.Format(CultureInfo.InvariantCulture, NoticeNoAmount, entry.unit));
-        SetShown(notice, true);
+        SceneObjects.SetActive(notice, true);
     }
 
     private void ShowWindowState()
@@ -226,7 +226,7 @@ public class DailyRewardCalendar : Behaviour
         }
         bool claimable = availableReward != 0;
         if (claimButton != null) claimButton.interactable = claimable;
-        SetShown(giftIcon, claimable);
+        SceneObjects.SetActive(giftIcon, claimable);
         _shownSecond = -1;
         if (claimable)
         {
@@ -248,11 +248,6 @@ public class DailyRewardCalendar : Behaviour
         return (total / 3600).ToString("00", CultureInfo.InvariantCulture) + ":" +
             (total / 60 % 60).ToString("00", CultureInfo.InvariantCulture) + ":" +
             (total % 60).ToString("00", CultureInfo.InvariantCulture);
-    }
-
-    private static void SetShown(GameObject? o, bool shown)
-    {
-        if (o != null) o.SetActive(shown);
     }
 
     private static void SetText(Text? label, string text)

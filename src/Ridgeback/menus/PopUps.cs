@@ -25,13 +25,13 @@ public class PopUps : Behaviour
     {
         if (PlayerPrefs.GetInt(SavedKeys.popupshow) == 1)
         {
-            Show(LoadingPanel, true);
+            SceneObjects.SetActive(LoadingPanel, true);
             isLoading = true;
             StartCoroutine(LoadingBack());
             return;
         }
         StartCoroutine(CallingMethod());
-        Show(LoadingPanel, true);
+        SceneObjects.SetActive(LoadingPanel, true);
         isLoading = true;
     }
 
@@ -41,11 +41,11 @@ public class PopUps : Behaviour
         yield return new WaitForSecondsRealtime(PickSeconds);
         if (PlayerPrefs.GetInt(SavedKeys.popupshow) == 1)
         {
-            Show(LoadingPanel, true);
+            SceneObjects.SetActive(LoadingPanel, true);
             StartCoroutine(LoadingBack());
             yield break;
         }
-        if (i < _popups.Length) Show(_popups[i], true);
+        if (i < _popups.Length) SceneObjects.SetActive(_popups[i], true);
         PopUpClose();
     }
 
@@ -54,7 +54,7 @@ public class PopUps : Behaviour
         if (temp != 0) return;
         temp++;
         Time.timeScale = 1f;
-        if (i < _popups.Length) Show(_popups[i], false);
+        if (i < _popups.Length) SceneObjects.SetActive(_popups[i], false);
         StartCoroutine(LoadingBack());
         temp = 0;
     }
@@ -71,14 +71,14 @@ public class PopUps : Behaviour
             garage.SetActive(true);
         }
         Time.timeScale = 1f;
-        Show(LoadingPanel, false);
+        SceneObjects.SetActive(LoadingPanel, false);
         isLoading = false;
     }
 
     public void normalLoading()
     {
         Time.timeScale = 1f;
-        Show(LoadingPanel, true);
+        SceneObjects.SetActive(LoadingPanel, true);
         isLoading = true;
         StartCoroutine(_loadingBak());
     }
@@ -87,17 +87,12 @@ public class PopUps : Behaviour
     {
         yield return new WaitForSeconds(NormalSeconds);
         Time.timeScale = 1f;
-        Show(LoadingPanel, false);
+        SceneObjects.SetActive(LoadingPanel, false);
         if (UIHandler.instance != null)
         {
             UIHandler.instance.NextButton();
             UIHandler.instance.PreviousButton();
         }
         isLoading = false;
-    }
-
-    private static void Show(GameObject? o, bool shown)
-    {
-        if (o != null) o.SetActive(shown);
     }
 }

@@ -12,7 +12,7 @@ namespace Ridgeback;
 /// </summary>
 public static class SavedDataGuards
 {
-    public const int MountainLevels = 20, DesertLevels = 15, Modes = 3;
+    public const int Modes = 3;
 
     public static void Apply()
     {
@@ -20,8 +20,8 @@ public static class SavedDataGuards
         // A mode number is a choice, not an amount: an unknown one goes back to the first mode.
         Whole(SavedKeys.ModeType, 0, Modes - 1, 0, clamp: false);
         Whole(SavedKeys.PlayerCash, 0, int.MaxValue, 0);
-        WholeIfPresent(SavedKeys.UnlockedLevel, 1, MountainLevels);
-        WholeIfPresent(SavedKeys.UnlockedLevelMode2, 1, DesertLevels);
+        WholeIfPresent(SavedKeys.UnlockedLevel, 1, GamePlayUIController.MountainLevels);
+        WholeIfPresent(SavedKeys.UnlockedLevelMode2, 1, GamePlayUIController.DesertLevels);
         WholeIfPresent(SavedKeys.ButtonNumber, 0, bikes - 1);
         string selected = SavedKeys.SelectedItem(0);
         Whole(selected, 0, bikes - 1, 0);

@@ -27,7 +27,7 @@ public class SplashController : Behaviour
         Debug.Log("4");
         if (PlayerPrefs.HasKey(SavedKeys.PrivicyPanel))
         {
-            Show(LoadingPanel, true);
+            SceneObjects.SetActive(LoadingPanel, true);
             StartCoroutine(LoadAd());
             Debug.Log("7");
         }
@@ -35,7 +35,7 @@ public class SplashController : Behaviour
         {
             Debug.Log("5");
             Time.timeScale = 0f;
-            Show(PrivicyPanel, true);
+            SceneObjects.SetActive(PrivicyPanel, true);
             Debug.Log("6");
         }
         Debug.Log("8");
@@ -44,10 +44,10 @@ public class SplashController : Behaviour
     /// <summary>The notice's accept button.</summary>
     public void PrivicyAccept()
     {
-        Show(PrivicyPanel, false);
+        SceneObjects.SetActive(PrivicyPanel, false);
         PlayerPrefs.SetInt(SavedKeys.PrivicyPanel, 1);
         Time.timeScale = 1f;
-        Show(LoadingPanel, true);
+        SceneObjects.SetActive(LoadingPanel, true);
         StartCoroutine(LoadAd());
     }
 
@@ -66,11 +66,6 @@ public class SplashController : Behaviour
     {
         yield return new WaitForSecondsRealtime(MenuWait);
         SceneManager.LoadScene(GameScenes.Menu);
-    }
-
-    private static void Show(GameObject? panel, bool shown)
-    {
-        if (panel != null) panel.SetActive(shown);
     }
 
     public static bool isRam512MB() => SystemInfo.systemMemorySize <= 700;

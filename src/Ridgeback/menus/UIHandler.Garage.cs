@@ -98,8 +98,8 @@ public partial class UIHandler
         GameObject? template = b < prefabsToInstantiate.Length ? prefabsToInstantiate[b] : null;
         GameObject? bike = template != null ? Instantiate(template, Vector3.zero, Quaternion.identity) : null;
         Purchaseables[] items = Category.purchaseable_Objects;
-        for (int i = 0; i < items.Length; i++) SetShown(items[i].specs_Panel, false);
-        SetShown(items[b].specs_Panel, true);
+        for (int i = 0; i < items.Length; i++) SceneObjects.SetActive(items[i].specs_Panel, false);
+        SceneObjects.SetActive(items[b].specs_Panel, true);
         if (previousbike != null) Destroy(previousbike);
         if (bike != null)
         {
@@ -107,8 +107,8 @@ public partial class UIHandler
             bike.transform.position = DisplaySpot;
             bike.SetActive(true);
         }
-        for (int i = 0; i < BikeButtonSelected.Length; i++) SetShown(BikeButtonSelected[i], false);
-        if (b < BikeButtonSelected.Length) SetShown(BikeButtonSelected[b], true);
+        for (int i = 0; i < BikeButtonSelected.Length; i++) SceneObjects.SetActive(BikeButtonSelected[i], false);
+        if (b < BikeButtonSelected.Length) SceneObjects.SetActive(BikeButtonSelected[b], true);
         previousbike = bike;
     }
 
@@ -130,8 +130,8 @@ public partial class UIHandler
         if (!HasGarage || btn < 0 || btn >= BikeCount) return;
         PlayerPrefs.SetInt(SavedKeys.ButtonNumber, btn);
         BikesIndtaniate();
-        if (btn < BikeButtonSelected.Length) SetShown(BikeButtonSelected[btn], true);
-        SetShown(Category.purchaseable_Objects[btn].mesh_Object, true);
+        if (btn < BikeButtonSelected.Length) SceneObjects.SetActive(BikeButtonSelected[btn], true);
+        SceneObjects.SetActive(Category.purchaseable_Objects[btn].mesh_Object, true);
         PurchaseCheck();
     }
 
@@ -144,22 +144,22 @@ public partial class UIHandler
         if (!IsOwned(i))
         {
             SetText(priceText, Category.purchaseable_Objects[i].price.ToString(CultureInfo.InvariantCulture));
-            SetShown(priceBG, true);
-            SetShown(buyButton, true);
-            SetShown(shopNextButton, false);
+            SceneObjects.SetActive(priceBG, true);
+            SceneObjects.SetActive(buyButton, true);
+            SceneObjects.SetActive(shopNextButton, false);
         }
         else
         {
-            SetShown(priceBG, false);
-            SetShown(buyButton, false);
-            SetShown(shopNextButton, true);
+            SceneObjects.SetActive(priceBG, false);
+            SceneObjects.SetActive(buyButton, false);
+            SceneObjects.SetActive(shopNextButton, true);
             HideLocks(i);
             PlayerPrefs.SetInt(SavedKeys.SelectedItem(category_Selected), i);
         }
         if (i == 1 && PlayerPrefs.GetInt(SavedKeys.onetime) != 1) Bike2Handler();
-        else SetShown(Bike1Text, false);
+        else SceneObjects.SetActive(Bike1Text, false);
         if (i == 2 && PlayerPrefs.GetInt(SavedKeys.onetime2) != 1) Bike3Handler();
-        else SetShown(Bike2Text, false);
+        else SceneObjects.SetActive(Bike2Text, false);
     }
 
     /// <summary>Hides the lock of every owned bike's buttons.</summary>
@@ -175,21 +175,21 @@ public partial class UIHandler
 
     public void Garage_On()
     {
-        SetShown(Garge, true);
-        SetShown(MainMenu, false);
+        SceneObjects.SetActive(Garge, true);
+        SceneObjects.SetActive(MainMenu, false);
     }
 
     public void Main_Menu_on()
     {
-        SetShown(Garge, false);
-        SetShown(MainMenu, true);
+        SceneObjects.SetActive(Garge, false);
+        SceneObjects.SetActive(MainMenu, true);
     }
 
     /// <summary>Puts the garage camera in charge at its start pose.</summary>
     public void SmothOrbitCam()
     {
-        SetShown(MainCamera, true);
-        SetShown(Camera2, false);
+        SceneObjects.SetActive(MainCamera, true);
+        SceneObjects.SetActive(Camera2, false);
         if (MainCamera == null) return;
         MainCamera.transform.position = OrbitCameraPosition;
         MainCamera.transform.rotation = Quaternion.Euler(OrbitCameraAngles);
@@ -200,8 +200,8 @@ public partial class UIHandler
     /// <summary>Hands the view back to the menu's own camera when the garage closes.</summary>
     public void MenuCamera()
     {
-        SetShown(MainCamera, false);
-        SetShown(Camera2, true);
+        SceneObjects.SetActive(MainCamera, false);
+        SceneObjects.SetActive(Camera2, true);
     }
 
     /// <summary>
@@ -216,13 +216,13 @@ public partial class UIHandler
         int p = Category.purchaseable_Objects[i].price;
         if (PlayerPrefs.GetInt(SavedKeys.PlayerCash) < p)
         {
-            SetShown(LessPanel, true);
+            SceneObjects.SetActive(LessPanel, true);
             return;
         }
         PlayerPrefs.SetString(SavedKeys.PurchasedItem(category_Selected, i), Purchased);
-        SetShown(priceBG, false);
-        SetShown(buyButton, false);
-        SetShown(shopNextButton, true);
+        SceneObjects.SetActive(priceBG, false);
+        SceneObjects.SetActive(buyButton, false);
+        SceneObjects.SetActive(shopNextButton, true);
         HideLocks(i);
         PlayerPrefs.SetInt(SavedKeys.PlayerCash, PlayerPrefs.GetInt(SavedKeys.PlayerCash) - p);
         PanelCashUpdate();
@@ -243,7 +243,7 @@ public partial class UIHandler
         SetText(LevelSelectionCash, cash);
     }
 
-    public void LessPanelClose() => SetShown(LessPanel, false);
+    public void LessPanelClose() => SceneObjects.SetActive(LessPanel, false);
 
     /// <summary>The free-coins button: a rewarded video; its payout is whatever the ad manager finds asked for.</summary>
     public void freecoinsonAD()
@@ -259,9 +259,9 @@ public partial class UIHandler
 
     public void RewardPanelFunction2() => StartCoroutine(RewardPanelActive2());
 
-    public void RewardedPanelFalse() => SetShown(RewardPanel, false);
+    public void RewardedPanelFalse() => SceneObjects.SetActive(RewardPanel, false);
 
-    public void RewardedPanelDailyRewardFalse() => SetShown(RewardPanelDailyReward, false);
+    public void RewardedPanelDailyRewardFalse() => SceneObjects.SetActive(RewardPanelDailyReward, false);
 
     public IEnumerator RewardPanelActive() => ShowFor(RewardPanel);
 
@@ -272,7 +272,7 @@ public partial class UIHandler
     protected override void Update()
     {
         // Gift bikes are won, never bought.
-        if (HasGarage && Category.item_Selected is 1 or 2) SetShown(buyButton, false);
+        if (HasGarage && Category.item_Selected is 1 or 2) SceneObjects.SetActive(buyButton, false);
     }
 
     /// <summary>Bike <paramref name="i"/> is owned: its key holds "Purchased".</summary>
@@ -283,10 +283,10 @@ public partial class UIHandler
 
     private void GiftNotice(GameObject? notice)
     {
-        SetShown(notice, true);
-        SetShown(priceBG, false);
-        SetShown(buyButton, false);
-        SetShown(shopNextButton, false);
+        SceneObjects.SetActive(notice, true);
+        SceneObjects.SetActive(priceBG, false);
+        SceneObjects.SetActive(buyButton, false);
+        SceneObjects.SetActive(shopNextButton, false);
     }
 
     private void HideLocks(int i)
@@ -302,8 +302,8 @@ public partial class UIHandler
 
     private static IEnumerator ShowFor(GameObject? notice)
     {
-        SetShown(notice, true);
+        SceneObjects.SetActive(notice, true);
         yield return new WaitForSeconds(RewardNoticeSeconds);
-        SetShown(notice, false);
+        SceneObjects.SetActive(notice, false);
     }
 }

@@ -144,7 +144,7 @@ public partial class UIHandler : Behaviour
     private void ShowGridOfCurrentMode()
     {
         int mode = PlayerPrefs.GetInt(SavedKeys.ModeType);
-        if (mode >= 0 && mode < LevelSectionsContent.Length) SetShown(LevelSectionsContent[mode], true);
+        if (mode >= 0 && mode < LevelSectionsContent.Length) SceneObjects.SetActive(LevelSectionsContent[mode], true);
     }
 
     /// <summary>One record per panel: panel 0 leads to panel 1 both ways, the last has no next.</summary>
@@ -174,8 +174,8 @@ public partial class UIHandler : Behaviour
         if (current == null || current.nextPanel == null) return;
         StartCoroutine(waitforintrectablefalse());
         if (current.extraPanel != null) ExtraPanelsCloseButton();
-        SetShown(current.basePanel, false);
-        SetShown(current.nextPanel, true);
+        SceneObjects.SetActive(current.basePanel, false);
+        SceneObjects.SetActive(current.nextPanel, true);
         uICounter++;
         PurchaseCheck();
     }
@@ -194,8 +194,8 @@ public partial class UIHandler : Behaviour
             NextButton();
             return;
         }
-        SetShown(current.basePanel, false);
-        SetShown(current.previousPanel, true);
+        SceneObjects.SetActive(current.basePanel, false);
+        SceneObjects.SetActive(current.previousPanel, true);
         uICounter--;
         PurchaseCheck();
     }
@@ -204,15 +204,15 @@ public partial class UIHandler : Behaviour
     {
         UIPanelHandler? current = Current;
         if (current == null || panelNo < 0 || panelNo >= extraUIPanels.Length) return;
-        if (current.extraPanel != null) SetShown(current.extraPanel, false);
-        SetShown(extraUIPanels[panelNo], true);
+        if (current.extraPanel != null) SceneObjects.SetActive(current.extraPanel, false);
+        SceneObjects.SetActive(extraUIPanels[panelNo], true);
         current.extraPanel = extraUIPanels[panelNo];
         extraPanelCounter = panelNo;
     }
 
     public void ExtraPanelsCloseButton()
     {
-        if (extraPanelCounter >= 0 && extraPanelCounter < extraUIPanels.Length) SetShown(extraUIPanels[extraPanelCounter], false);
+        if (extraPanelCounter >= 0 && extraPanelCounter < extraUIPanels.Length) SceneObjects.SetActive(extraUIPanels[extraPanelCounter], false);
         UIPanelHandler? current = Current;
         if (current != null) current.extraPanel = null;
     }
@@ -230,7 +230,7 @@ public partial class UIHandler : Behaviour
     {
         if (a < 0 || a > 2) return;
         PlayerPrefs.SetInt(SavedKeys.ModeType, a);
-        for (int i = 0; i < LevelSectionsContent.Length; i++) SetShown(LevelSectionsContent[i], i == a);
+        for (int i = 0; i < LevelSectionsContent.Length; i++) SceneObjects.SetActive(LevelSectionsContent[i], i == a);
         if (a != 2) WhoIsFirstBike.BikeAI = false;
     }
 
@@ -261,9 +261,9 @@ public partial class UIHandler : Behaviour
 
     public void LoadLevel() => SceneManager.LoadScene(1);
 
-    public void RatePanel() => SetShown(RateUsPanel, true);
+    public void RatePanel() => SceneObjects.SetActive(RateUsPanel, true);
 
-    public void RatePanelclose() => SetShown(RateUsPanel, false);
+    public void RatePanelclose() => SceneObjects.SetActive(RateUsPanel, false);
 
     public void RateUs() => LeaveFor(StorePageUrl);
 
@@ -279,11 +279,11 @@ public partial class UIHandler : Behaviour
         if (which >= 0 && which < PromotionUrls.Length) LeaveFor(PromotionUrls[which]);
     }
 
-    public void DailyRewardButton() => SetShown(DailyReward, true);
+    public void DailyRewardButton() => SceneObjects.SetActive(DailyReward, true);
 
     public void DailyRewardClose()
     {
-        SetShown(DailyReward, false);
+        SceneObjects.SetActive(DailyReward, false);
         PlayerPrefs.SetInt(SavedKeys.BikeAnimation1stTime, 1);
     }
 
@@ -291,12 +291,12 @@ public partial class UIHandler : Behaviour
 
     public void ComingSoon()
     {
-        SetShown(ComingSoonText, true);
+        SceneObjects.SetActive(ComingSoonText, true);
         CancelInvoke(nameof(ComingSoonFalse));
         Invoke(nameof(ComingSoonFalse), 2f);
     }
 
-    public void ComingSoonFalse() => SetShown(ComingSoonText, false);
+    public void ComingSoonFalse() => SceneObjects.SetActive(ComingSoonText, false);
 
     /// <summary>While a guarded button acts, only it can be pressed.</summary>
     public void MonkeyTestCase(Button btn)
@@ -323,14 +323,14 @@ public partial class UIHandler : Behaviour
     // Race entry
     public void QuickPlay() => StartCoroutine(WaitForPlayerSearching());
 
-    public void LessCashPanelFalse() => SetShown(LessCashPanel, false);
+    public void LessCashPanelFalse() => SceneObjects.SetActive(LessCashPanel, false);
 
-    public void SearchingPanelFalse() => SetShown(SearchingPanel, false);
+    public void SearchingPanelFalse() => SceneObjects.SetActive(SearchingPanel, false);
 
     private IEnumerator WaitForPlayerSearching()
     {
         int bet = LevelSelection.LevelnoMode3;
-        SetShown(bet == 1 || bet == 2 ? SearchingFriendPanel : SearchingFriendPanel2, true);
+        SceneObjects.SetActive(bet == 1 || bet == 2 ? SearchingFriendPanel : SearchingFriendPanel2, true);
         PlayerPrefs.SetInt(SavedKeys.PlayerCash, PlayerPrefs.GetInt(SavedKeys.PlayerCash) - LevelSelection.currentLevelFee);
         RefreshCash();
         yield return new WaitForSeconds(SearchTime);
@@ -347,11 +347,6 @@ public partial class UIHandler : Behaviour
     private static void SkipNextAppOpenAd()
     {
         if (adsManager.Instance != null) adsManager.Instance.AppOpenAdToLoad = true;
-    }
-
-    private static void SetShown(GameObject? panel, bool shown)
-    {
-        if (panel != null) panel.SetActive(shown);
     }
 
     private static void SetText(Text? label, string text)

@@ -5,8 +5,6 @@ namespace Ridgeback;
 /// <summary>A helicopter pick-up: the rider entering the volume is hung under <see cref="Heli"/>, which comes to life.</summary>
 public class MakeChild : Behaviour
 {
-    public const string PlayerTag = "Player";
-
     public bool IsActiveHeli, IsMakeChild, IsFreezeBike;
     public GameObject? Heli;
     public GameObject?[] Colliders = System.Array.Empty<GameObject?>();
@@ -15,7 +13,7 @@ public class MakeChild : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(PlayerTag)) return;
+        if (!other.CompareTag(ControlVlaues.PlayerTag)) return;
         if (IsMakeChild)
         {
             if (Heli != null) other.transform.SetParent(Heli.transform, true);

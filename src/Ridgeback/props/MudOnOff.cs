@@ -6,12 +6,11 @@ namespace Ridgeback;
 /// <summary>The player's bike riding into a mud patch throws up its mud splash for half a real second.</summary>
 public class MudOnOff : Behaviour
 {
-    public const string MudTag = "Mud";
     private static readonly WaitForSecondsRealtime SplashTime = new(0.5f);
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(MudTag)) return;
+        if (!other.CompareTag(LevelLayout.MudTag)) return;
         Motorcycle_Controller? bike = Motorcycle_Controller._MC_instence;
         // The splash is the player's bike's: a rival riding through mud must not throw it up.
         if (GetComponentInParent<Motorcycle_Controller>() != bike) return;

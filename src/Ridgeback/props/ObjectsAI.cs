@@ -12,9 +12,7 @@ namespace Ridgeback;
 /// </summary>
 public class ObjectsAI : Behaviour
 {
-    public const string PlayerTag = "Player";
     public const string FallingTag = "falling";
-    public const string RearWheelTag = "RearWheel";
     public const float ZoomedOutFieldOfView = 75f;
     public const float ZoomPerFrame = 0.035f;
     public const float SlowMotionScale = 0.45f;
@@ -74,7 +72,7 @@ public class ObjectsAI : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        bool player = other.CompareTag(PlayerTag);
+        bool player = other.CompareTag(ControlVlaues.PlayerTag);
         RunMode(other, player);
         if (SlowMotion) StartCoroutine(Slow_Motion());
         else if (BothOnOff) SwapBothObject();
@@ -234,7 +232,7 @@ public class ObjectsAI : Behaviour
 
     protected override void OnCollisionExit(Collision collision)
     {
-        if (!isFalingMultipleRareWheel || !collision.gameObject.CompareTag(RearWheelTag)) return;
+        if (!isFalingMultipleRareWheel || !collision.gameObject.CompareTag(BreakingObjects.RearWheelTag)) return;
         StartCoroutine(FallWithDealy());
         if (AudioPlay != null) AudioPlay.Play();
     }

@@ -13,7 +13,7 @@ public static class HazardProps
     private static readonly Material BarrelPaint = PartShapes.Paint(new Color(0.78f, 0.16f, 0.1f), "Barrel");
     private static readonly Material BandSteel = PartShapes.Paint(new Color(0.22f, 0.22f, 0.24f), "Barrel Band");
     private static readonly Material WarningYellow = PartShapes.Paint(new Color(0.96f, 0.78f, 0.12f), "Warning Label");
-            private static readonly Material PlankWood = PartShapes.Paint(new Color(0.7f, 0.5f, 0.28f), "Loose Plank");
+    private static readonly Material PlankWood = PartShapes.Paint(new Color(0.7f, 0.5f, 0.28f), "Loose Plank");
     private static readonly Material DarkTimber = PartShapes.Paint(new Color(0.45f, 0.3f, 0.17f), "Old Timber");
     private static readonly Material FenceWood = PartShapes.Paint(new Color(0.8f, 0.62f, 0.38f), "Fence Board");
     private static readonly Material Dynamite = PartShapes.Paint(new Color(0.85f, 0.2f, 0.15f), "Dynamite");

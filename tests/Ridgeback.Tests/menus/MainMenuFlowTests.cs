@@ -212,13 +212,7 @@ public sealed class MainMenuFlowTests
 
         // Dragging the slider to the middle: half volume, -6 dB, label 50.
         Slider slider = MenuDriver.Shown("Music Slider").GetComponent<Slider>()!;
-        Vector2 at = MenuDriver.Centre(slider.gameObject);
-        game.Input.MoveMouse(at.x, at.y);
-        game.Host.Step();
-        game.Input.PressMouse();
-        game.Host.Step();
-        game.Input.ReleaseMouse();
-        game.Host.Step();
+        Pointer.Click(game.Host, slider.gameObject);
         Assert.InRange(PlayerPrefs.GetFloat(SavedKeys.GameVolume), 0.45f, 0.55f);
         Assert.True(AudioMixers.Music.GetFloat(AudioMixers.MusicVolume, out db) && db < -4f && db > -8f);
         Assert.InRange(int.Parse(MenuDriver.Shown("Music Percent").GetComponent<Text>()!.text, System.Globalization.CultureInfo.InvariantCulture), 45, 55);

@@ -29,21 +29,7 @@ internal sealed class MenuDriver : IDisposable
         GameObject target = Shown(name);
         Button? button = target.GetComponent<Button>();
         Assert.True(button != null && button.IsInteractable(), $"'{name}' is not a button that can be pressed");
-        Vector2 at = Centre(target);
-        Input.MoveMouse(at.x, at.y);
-        Host.Step();
-        Input.PressMouse();
-        Host.Step();
-        Input.ReleaseMouse();
-        Host.Step();
-    }
-
-    /// <summary>The middle of an object's rectangle on screen, wherever its pivot is.</summary>
-    public static Vector2 Centre(GameObject target)
-    {
-        var corners = new Vector3[4];
-        target.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        return new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
+        Pointer.Click(Host, target);
     }
 
     public void Key(KeyCode key)

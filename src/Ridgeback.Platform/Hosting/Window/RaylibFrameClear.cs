@@ -18,7 +18,7 @@ internal static unsafe class RaylibFrameClear
 
     public static void Color(Raylib_cs.Color c)
     {
-        Rlgl.DrawRenderBatchActive();
+        // Clear flushes the batch first; the clear colour only matters to the clear.
         Rlgl.ClearColor(c.R, c.G, c.B, c.A);
         Clear(ColorBit);
     }

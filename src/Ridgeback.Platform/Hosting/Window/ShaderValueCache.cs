@@ -32,12 +32,6 @@ internal sealed class ShaderValueCache
         Raylib.SetShaderValue(shader, location, v, ShaderUniformDataType.Vec4);
     }
 
-    public void Set(Shader shader, int location, float v)
-    {
-        if (Unchanged(location, new GlVector4(v, 0f, 0f, 0f))) return;
-        Raylib.SetShaderValue(shader, location, v, ShaderUniformDataType.Float);
-    }
-
     /// <summary>True when the uniform already holds the value; otherwise records it as held.</summary>
     private bool Unchanged(int location, GlVector4 value)
     {

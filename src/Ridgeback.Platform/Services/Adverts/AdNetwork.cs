@@ -20,9 +20,6 @@ public sealed class AdNetwork : EngineSystem, IAdNetwork
     public const string TestRewardedUnit = "ca-app-pub-3940256099942544/5224354917";
     public const string TestNativeUnit = "ca-app-pub-3940256099942544/2247696110";
 
-    private static Engine? _cachedEngine;
-    private static AdNetwork? _cached;
-
     private readonly List<LocalAd> _loading = new();
     private readonly List<BannerView> _banners = new();
     private readonly List<Action> _events = new();
@@ -62,15 +59,7 @@ public sealed class AdNetwork : EngineSystem, IAdNetwork
     public int RewardsEarned { get; internal set; }
     public int VideosClosedEarly { get; private set; }
 
-    public static AdNetwork Of(Engine engine)
-    {
-        if (!ReferenceEquals(engine, _cachedEngine) || _cached == null)
-        {
-            _cached = engine.GetOrAddSystem<AdNetwork>();
-            _cachedEngine = engine;
-        }
-        return _cached;
-    }
+    public static AdNetwork Of(Engine engine) => EngineSystemCache<AdNetwork>.Of(engine);
 
     public static AdNetwork Current => Of(Engine.Current);
 

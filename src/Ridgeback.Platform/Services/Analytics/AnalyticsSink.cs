@@ -18,8 +18,6 @@ public sealed class AnalyticsSink : EngineSystem, IAnalyticsSink
     public const string FileName = "analytics.jsonl";
     public static readonly TimeSpan DefaultSessionTimeout = TimeSpan.FromMinutes(30);
 
-    private static Engine? _cachedEngine;
-    private static AnalyticsSink? _cached;
     private static string? _folder;
 
     private readonly List<AnalyticsRecord> _records = new();
@@ -43,15 +41,7 @@ public sealed class AnalyticsSink : EngineSystem, IAnalyticsSink
 
     public bool WriteFailed { get; private set; }
 
-    public static AnalyticsSink Of(Engine engine)
-    {
-        if (!ReferenceEquals(engine, _cachedEngine) || _cached == null)
-        {
-            _cached = engine.GetOrAddSystem<AnalyticsSink>();
-            _cachedEngine = engine;
-        }
-        return _cached;
-    }
+    public static AnalyticsSink Of(Engine engine) => EngineSystemCache<AnalyticsSink>.Of(engine);
 
     public static AnalyticsSink Current => Of(Engine.Current);
 

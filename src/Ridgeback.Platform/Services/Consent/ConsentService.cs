@@ -14,9 +14,6 @@ public sealed class ConsentService : EngineSystem
     /// <summary>Saved answer: 1 consented, 0 declined.</summary>
     public const string AnswerKey = "AdConsentAnswer";
 
-    private static Engine? _cachedEngine;
-    private static ConsentService? _cached;
-
     private readonly List<(double due, Action call)> _calls = new();
     private readonly List<Action> _running = new();
     private readonly Dictionary<ConsentStep, string> _failures = new();
@@ -39,15 +36,7 @@ public sealed class ConsentService : EngineSystem
     /// <summary>The stored answer, or null when the player never answered.</summary>
     public static bool? StoredAnswer => PlayerPrefs.HasKey(AnswerKey) ? PlayerPrefs.GetInt(AnswerKey) == 1 : null;
 
-    public static ConsentService Of(Engine engine)
-    {
-        if (!ReferenceEquals(engine, _cachedEngine) || _cached == null)
-        {
-            _cached = engine.GetOrAddSystem<ConsentService>();
-            _cachedEngine = engine;
-        }
-        return _cached;
-    }
+    public static ConsentService Of(Engine engine) => EngineSystemCache<ConsentService>.Of(engine);
 
     public static ConsentService Current => Of(Engine.Current);
 

@@ -10,7 +10,6 @@ namespace Ridgeback;
 /// </summary>
 public static class LevelGridPanels
 {
-    public const int MountainLevels = 20, DesertLevels = 15, Races = 10;
     /// <summary>Entry fee of each race bet, by bet number (0 is not a bet).</summary>
     public static readonly int[] RaceFees = { 0, 100, 200, 300, 500, 750, 1000, 1500, 2000, 3000, 5000 };
 
@@ -26,8 +25,8 @@ public static class LevelGridPanels
         LevelSelection levels = step.gameObject.AddComponent<LevelSelection>();
         levels.LevelFee = (int[])RaceFees.Clone();
 
-        GameObject mountain = CareerGrid(step.transform, levels, 0, MountainLevels, "MOUNTAIN", out levels.Levels, out levels.MountainScrollerbar, out levels.Glow, out levels.Flare);
-        GameObject desert = CareerGrid(step.transform, levels, 1, DesertLevels, "DESERT", out levels.Levels2, out levels.ScrollerBar2, out levels.Glow2, out levels.Flare2);
+        GameObject mountain = CareerGrid(step.transform, levels, 0, GamePlayUIController.MountainLevels, "MOUNTAIN", out levels.Levels, out levels.MountainScrollerbar, out levels.Glow, out levels.Flare);
+        GameObject desert = CareerGrid(step.transform, levels, 1, GamePlayUIController.DesertLevels, "DESERT", out levels.Levels2, out levels.ScrollerBar2, out levels.Glow2, out levels.Flare2);
         GameObject race = RaceRow(step.transform, levels, out levels.Levels3, out levels.ScrollerBar3);
         ui.LevelSectionsContent = new GameObject?[] { mountain, desert, race };
         for (int i = 0; i < 3; i++)
@@ -46,20 +45,9 @@ public static class LevelGridPanels
         out GameObject?[] buttons, out Scrollbar? bar, out GameObject? glow, out GameObject? flare)
     {
         Color accent = UiPalette.Accent(mode);
-        RectTransform grid = UiBlocks.Fill(parent, title + " Grid");
-        UiBlocks.Label(grid.transform, "Mode", title, 46, bold: true, TextAnchor.MiddleRight, UiBlocks.TopRight,
-            new Vector2(-440f, -62f), new Vector2(500f, 70f), accent);
+        RectTransform grid = Page(parent, title + " Grid", title, accent, "Levels View", out ScrollRect view);
 
         int columns = (count + 1) / 2;
-        ScrollRect view = UiFactory.CreateScrollView("Levels View", grid.transform, horizontal: true, vertical: false);
-        RectTransform viewRect = view.GetComponent<RectTransform>()!;
-        viewRect.anchorMin = new Vector2(0f, 0f);
-        viewRect.anchorMax = new Vector2(1f, 1f);
-        viewRect.offsetMin = new Vector2(80f, 230f);
-        viewRect.offsetMax = new Vector2(-80f, -190f);
-        view.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0.18f);
-        view.GetComponent<Image>()!.sprite = PanelArt.Rounded;
-        view.GetComponent<Image>()!.type = ImageType.Sliced;
         RectTransform content = view.content!;
         content.sizeDelta = new Vector2(columns * ColumnWidth + 40f, 2 * RowHeight + 20f);
 
@@ -85,6 +73,25 @@ public static class LevelGridPanels
         Button ride = UiButtons.Primary(grid.transform, "Ride", "RIDE", IconArt.Play, accent, new Vector2(1f, 0f), new Vector2(-80f, 50f), 420f, levels.LoadingMethod);
         ride.rectTransform.pivot = new Vector2(1f, 0f);
         return grid.gameObject;
+    }
+
+    /// <summary>A mode's page: its name at the top right over a side-scrolling view between the header and the bottom row.</summary>
+    private static RectTransform Page(Transform parent, string name, string title, Color accent, string viewName, out ScrollRect view)
+    {
+        RectTransform page = UiBlocks.Fill(parent, name);
+        UiBlocks.Label(page.transform, "Mode", title, 46, bold: true, TextAnchor.MiddleRight, UiBlocks.TopRight,
+            new Vector2(-440f, -62f), new Vector2(500f, 70f), accent);
+        view = UiFactory.CreateScrollView(viewName, page.transform, horizontal: true, vertical: false);
+        RectTransform viewRect = view.GetComponent<RectTransform>()!;
+        viewRect.anchorMin = Vector2.zero;
+        viewRect.anchorMax = Vector2.one;
+        viewRect.offsetMin = new Vector2(80f, 230f);
+        viewRect.offsetMax = new Vector2(-80f, -190f);
+        Image back = view.GetComponent<Image>()!;
+        back.color = new Color(0f, 0f, 0f, 0.18f);
+        back.sprite = PanelArt.Rounded;
+        back.type = ImageType.Sliced;
+        return page;
     }
 
     /// <summary>
@@ -127,24 +134,12 @@ public static class LevelGridPanels
     private static GameObject RaceRow(Transform parent, LevelSelection levels, out GameObject?[] bets, out Scrollbar? bar)
     {
         Color accent = UiPalette.Race;
-        RectTransform grid = UiBlocks.Fill(parent, "Race Row");
-        UiBlocks.Label(grid.transform, "Mode", "RACE", 46, bold: true, TextAnchor.MiddleRight, UiBlocks.TopRight,
-            new Vector2(-440f, -62f), new Vector2(500f, 70f), accent);
-        ScrollRect view = UiFactory.CreateScrollView("Races View", grid.transform, horizontal: true, vertical: false);
-        RectTransform viewRect = view.GetComponent<RectTransform>()!;
-        viewRect.anchorMin = Vector2.zero;
-        viewRect.anchorMax = Vector2.one;
-        viewRect.offsetMin = new Vector2(80f, 230f);
-        viewRect.offsetMax = new Vector2(-80f, -190f);
-        Image back = view.GetComponent<Image>()!;
-        back.color = new Color(0f, 0f, 0f, 0.18f);
-        back.sprite = PanelArt.Rounded;
-        back.type = ImageType.Sliced;
+        RectTransform grid = Page(parent, "Race Row", "RACE", accent, "Races View", out ScrollRect view);
         const float width = 360f, gap = 30f;
-        view.content!.sizeDelta = new Vector2(Races * (width + gap) + gap, 600f);
+        view.content!.sizeDelta = new Vector2(GamePlayUIController.Races * (width + gap) + gap, 600f);
 
-        bets = new GameObject?[Races + 1];
-        for (int bet = 1; bet <= Races; bet++)
+        bets = new GameObject?[GamePlayUIController.Races + 1];
+        for (int bet = 1; bet <= GamePlayUIController.Races; bet++)
             bets[bet] = BetCard(view.content.transform, levels, bet, new Vector2(gap + (bet - 1) * (width + gap) + width * 0.5f, -300f), new Vector2(width, 520f));
         bar = MenuWidgets.ScrollBar(grid.transform, "Scroll Bar", new Vector2(0.5f, 0f), new Vector2(0f, 190f), 900f, accent);
         view.horizontalScrollbar = bar;
