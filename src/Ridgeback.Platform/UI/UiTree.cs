@@ -22,17 +22,7 @@ internal sealed class UiTree
     /// <summary>The scope of the last control drawn that sits in one: the panel in front; null when no control does.</summary>
     public NavigationScope? FrontScope { get; private set; }
 
-    internal readonly struct NavigableControl
-    {
-        public NavigableControl(Selectable control, NavigationScope? scope)
-        {
-            Control = control;
-            Scope = scope;
-        }
-
-        public Selectable Control { get; }
-        public NavigationScope? Scope { get; }
-    }
+    internal readonly record struct NavigableControl(Selectable Control, NavigationScope? Scope);
 
     public void Collect(List<Canvas> rootCanvases)
     {

@@ -13,6 +13,9 @@ public class GamePlayUIController : Behaviour
 {
     public static GamePlayUIController? _gamePlayUIInstence;
 
+    /// <summary>The level controller, or null when there is none or it was destroyed.</summary>
+    public static GamePlayUIController? Live => _gamePlayUIInstence ? _gamePlayUIInstence : null;
+
     // Cross-scene flags: what the next scene must know travels here and in the saved keys.
     public static bool FromNextButtton;
     public static bool FromSkip;

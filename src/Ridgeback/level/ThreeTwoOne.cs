@@ -29,7 +29,7 @@ public class ThreeTwoOne : Behaviour
         yield return _entry;
         if (GamePlayUIController.FromRespawn)
         {
-            Controller()?.GamePlay();
+            GamePlayUIController.Live?.GamePlay();
             yield break;
         }
         StartCoroutine(ThreeTwoOneGoo());
@@ -46,17 +46,11 @@ public class ThreeTwoOne : Behaviour
             yield return _caption;
         }
         SceneObjects.SetActive(Caption(3), false);
-        GamePlayUIController? controller = Controller();
+        GamePlayUIController? controller = GamePlayUIController.Live;
         if (controller == null) yield break;
         controller.GamePlay();
         SceneObjects.SetActive(controller.ProgressBar, true);
     }
 
     private GameObject? Caption(int i) => i < ThreeTwoOneGoUI.Length ? ThreeTwoOneGoUI[i] : null;
-
-    private static GamePlayUIController? Controller()
-    {
-        GamePlayUIController? c = GamePlayUIController._gamePlayUIInstence;
-        return c ? c : null;
-    }
 }

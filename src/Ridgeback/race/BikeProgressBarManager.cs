@@ -37,7 +37,6 @@ public class BikeProgressBarManager : Behaviour
 
     private static readonly Color Green = new(0f, 1f, 0f, 1f);
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
-    private const string FinishTag = "Finish";
 
     protected override void Awake()
     {
@@ -52,7 +51,7 @@ public class BikeProgressBarManager : Behaviour
     protected override void Start()
     {
         FindRiders();
-        GameObject? finish = GameObject.FindWithTag(FinishTag);
+        GameObject? finish = GameObject.FindWithTag(LevelLayout.FinishTag);
         endPoint = finish ? finish!.transform : null;
         if (!endPoint || !player) return;
         totalDistance = Vector3.Distance(player!.position, endPoint!.position);
@@ -127,28 +126,19 @@ public class BikeProgressBarManager : Behaviour
     protected override void Update()
     {
         if (!endPoint || totalDistance <= 0f) return;
-        if (player)
-        {
-            currentDistance = Vector3.Distance(player!.position, endPoint!.position);
-            distancePercentage = currentDistance / totalDistance;
-            sliderVal = 1f - distancePercentage;
-            if (progres_Slider) progres_Slider!.value = sliderVal;
-        }
+        if (player) Measure(player!, progres_Slider, out currentDistance, out distancePercentage, out sliderVal);
         if (!GamePlayUIController.InRaceMode) return;
-        if (BikeAI)
-        {
-            currentDistanceBikeAI = Vector3.Distance(BikeAI!.position, endPoint!.position);
-            distancePercentageBikeAI = currentDistanceBikeAI / totalDistance;
-            sliderVal_BikeAi = 1f - distancePercentageBikeAI;
-            if (progres_Slider_BikeAi) progres_Slider_BikeAi!.value = sliderVal_BikeAi;
-        }
-        if (BikeAI2)
-        {
-            currentDistanceBikeAI2 = Vector3.Distance(BikeAI2!.position, endPoint!.position);
-            distancePercentageBikeAI2 = currentDistanceBikeAI2 / totalDistance;
-            sliderVal_BikeAi2 = 1f - distancePercentageBikeAI2;
-            if (progres_Slider_BikeAi2) progres_Slider_BikeAi2!.value = sliderVal_BikeAi2;
-        }
+        if (BikeAI) Measure(BikeAI!, progres_Slider_BikeAi, out currentDistanceBikeAI, out distancePercentageBikeAI, out sliderVal_BikeAi);
+        if (BikeAI2) Measure(BikeAI2!, progres_Slider_BikeAi2, out currentDistanceBikeAI2, out distancePercentageBikeAI2, out sliderVal_BikeAi2);
+    }
+
+    /// <summary>How far <paramref name="rider"/> is from the finish, as a share of the whole way, shown on its slider.</summary>
+    private void Measure(Transform rider, Slider? slider, out float distance, out float share, out float value)
+    {
+        distance = Vector3.Distance(rider.position, endPoint!.position);
+        share = distance / totalDistance;
+        value = 1f - share;
+        if (slider) slider!.value = value;
     }
 
     /// <summary>Colours the marker of the checkpoint being crossed.</summary>

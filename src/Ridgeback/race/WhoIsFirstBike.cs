@@ -13,13 +13,12 @@ public class WhoIsFirstBike : Behaviour
     public static bool BikeAI;
 
     public const float FreezeDelay = 0.5f;
-    private const string FinishTag = "Finish";
 
     protected override void Start() => BikeAI = false;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(FinishTag)) return;
+        if (!other.CompareTag(LevelLayout.FinishTag)) return;
         BikeAI = true;
         Motorcycle_Controller? rider = Rider;
         if (rider) rider!.enabled = false;

@@ -25,8 +25,8 @@ public class BodyTrigger : Behaviour
 
     private Motorcycle_Controller? _bike;
 
-    public const string FinishTag = "Finish";
-    public const string FinishPositionTag = "FinishPosition";
+    public const string FinishTag = LevelLayout.FinishTag;
+    public const string FinishPositionTag = LevelLayout.FinishPositionTag;
 
     /// <summary>Tags the rider may touch without crashing.</summary>
     public static readonly string[] PassTags =
@@ -70,8 +70,7 @@ public class BodyTrigger : Behaviour
         return source;
     }
 
-    private static GamePlayUIController? Level =>
-        GamePlayUIController._gamePlayUIInstence ? GamePlayUIController._gamePlayUIInstence : null;
+    private static GamePlayUIController? Level => GamePlayUIController.Live;
 
     public static bool IsPassTag(string tag)
     {

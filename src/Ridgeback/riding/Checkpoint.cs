@@ -30,7 +30,7 @@ public class Checkpoint : Behaviour
     /// <summary>This checkpoint has been crossed since the scene loaded.</summary>
     public bool IsCheckpointCrossed;
 
-    public const string CheckpointTag = "Checkpoint";
+    public const string CheckpointTag = LevelLayout.CheckpointTag;
     private const float NoticeSeconds = 2.5f;
 
     protected override void Start()

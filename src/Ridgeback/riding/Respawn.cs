@@ -73,8 +73,7 @@ public class Respawn : Behaviour
         }
     }
 
-    private static GamePlayUIController? Level =>
-        GamePlayUIController._gamePlayUIInstence ? GamePlayUIController._gamePlayUIInstence : null;
+    private static GamePlayUIController? Level => GamePlayUIController.Live;
 
     private static void Fail(string why)
     {

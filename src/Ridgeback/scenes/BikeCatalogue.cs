@@ -9,6 +9,18 @@ namespace Ridgeback;
 /// </summary>
 public static class BikeCatalogue
 {
+    /// <summary>The bike saved as picked in the garage; the first one when the saved number names none.</summary>
+    public static int SelectedIndex
+    {
+        get
+        {
+            int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
+            return (uint)selected < (uint)Bikes.Count ? selected : 0;
+        }
+    }
+
+    public static BikeDesign Selected => Bikes[SelectedIndex];
+
     public static readonly IReadOnlyList<BikeDesign> Bikes = new[]
     {
         new BikeDesign

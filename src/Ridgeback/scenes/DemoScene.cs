@@ -34,8 +34,7 @@ public static class DemoScene
         GameObject root = LevelBuilder.Build(level);
         root.SetActive(true);
         Floor();
-        int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
-        BikeDesign design = BikeCatalogue.Bikes[(uint)selected < (uint)BikeCatalogue.Bikes.Count ? selected : 0];
+        BikeDesign design = BikeCatalogue.Selected;
         Motorcycle_Controller bike = RidingStage.Build(design, level.StartPosition);
 
         CameraFollowDolvar chase = ChaseCamera(bike, level.StartPosition);

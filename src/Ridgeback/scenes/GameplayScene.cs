@@ -76,9 +76,8 @@ public static class GameplayScene
         LevelFile? file = LevelLibrary.Load(mode, level);
         // A replay rides the bike it was recorded on.
         if (RideTape.Replay != null) PlayerPrefs.SetInt(SavedKeys.SelectedItem(0), RideTape.Replay.Bike);
-        int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
         string name = file != null ? LevelRide.NameOf(file) : "";
-        RideTape.Begin(name, (uint)selected < (uint)BikeCatalogue.Bikes.Count ? selected : 0);
+        RideTape.Begin(name, BikeCatalogue.SelectedIndex);
         return name;
     }
 
@@ -122,11 +121,11 @@ public static class GameplayScene
     private static GameObject?[] Bikes(Vector3 start, Camera camera)
     {
         var bikes = new GameObject?[BikeCatalogue.Bikes.Count];
-        int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
+        int selected = BikeCatalogue.SelectedIndex;
         for (int i = 0; i < bikes.Length; i++)
         {
             Motorcycle_Controller bike = BikeTemplates.Build(BikeCatalogue.Bikes[i], start, camera);
-            if (i == selected || (i == 0 && (uint)selected >= (uint)bikes.Length))
+            if (i == selected)
                 camera.GetComponent<SmoothFollow2>()!.bikeRigidbody = bike.body;
             bike.gameObject.SetActive(false);
             bikes[i] = bike.gameObject;
@@ -138,8 +137,7 @@ public static class GameplayScene
     private static GameObject?[] CutScenes(LevelSlots levels)
     {
         var cutscenes = new GameObject?[levels.Objects.Length];
-        int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
-        BikeDesign rider = BikeCatalogue.Bikes[(uint)selected < (uint)BikeCatalogue.Bikes.Count ? selected : 0];
+        BikeDesign rider = BikeCatalogue.Selected;
         for (int i = 1; i < cutscenes.Length; i++)
             cutscenes[i] = CutsceneBuilder.Build(i, LevelLibrary.Load(GamePlayUIController.MountainMode, i)?.Cutscene, levels.Start(i), rider);
         return cutscenes;

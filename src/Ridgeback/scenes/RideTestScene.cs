@@ -46,8 +46,7 @@ public static class RideTestScene
         float copyLength = (end.x - Start.x) / copies;
         scenery.Add(Hills(HillsEnd + copyLength * (copies - 1)));
         StaticBatching.Combine(scenery.ToArray());
-        int selected = PlayerPrefs.GetInt(SavedKeys.SelectedItem(0));
-        BikeDesign design = BikeCatalogue.Bikes[(uint)selected < (uint)BikeCatalogue.Bikes.Count ? selected : 0];
+        BikeDesign design = BikeCatalogue.Selected;
         RidingStage.Build(design, Vector3.zero);
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
     }
