@@ -51,7 +51,11 @@ public static class WindowHost
         double windowOpen = report.SinceLaunch;
         WaitForPreload(preload);
 
-        Engine engine = AppStart.Start(game, options.Scene, dataDir, rethrowExceptions: false, e => AddWindowSystems(e, options));
+        Engine engine = AppStart.Start(game, options.Scene, dataDir, rethrowExceptions: false, e =>
+        {
+            AddWindowSystems(e, options);
+            SceneLoadCollector.Attach(e);
+        });
         double engineReady = report.SinceLaunch;
         engine.CostMeter = report.Meter;
         report.Meter.Restart();
