@@ -102,7 +102,7 @@ internal sealed unsafe class RaylibUiFonts : IFontMetrics
         _boldLoading = Task.Run(() => Rasterise(UiSettings.BoldFontPath, codepoints));
     }
 
-    /// <summary>Glyph images packed into an atlas with its mipmaps, as raylib's own font loading packs them.</summary>
+    /// <summary>Glyph images packed into an atlas with its mipmaps, as raylib's own font loading packs them, kept as alpha alone.</summary>
     private static FontData Rasterise(string path, int[] codepoints)
     {
         byte[] file = File.ReadAllBytes(path);
@@ -111,8 +111,10 @@ internal sealed unsafe class RaylibUiFonts : IFontMetrics
         fixed (int* cps = codepoints)
             data.Glyphs = Raylib.LoadFontData(bytes, file.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
         Rectangle* recs = null;
-        data.Atlas = Raylib.GenImageFontAtlas(data.Glyphs, &recs, data.Count, AtlasSize, GlyphPadding, 0);
+        RlImage greyAndAlpha = Raylib.GenImageFontAtlas(data.Glyphs, &recs, data.Count, AtlasSize, GlyphPadding, 0);
         data.Recs = recs;
+        data.Atlas = AlphaOf(greyAndAlpha);
+        Raylib.UnloadImage(greyAndAlpha);
         Raylib.ImageMipmaps(ref data.Atlas);
         // The atlas holds the pictures now; the glyphs keep only their metrics.
         for (int i = 0; i < data.Count; i++)
@@ -123,11 +125,20 @@ internal sealed unsafe class RaylibUiFonts : IFontMetrics
         return data;
     }
 
+    /// <summary>The atlas's glyphs are white, so its alpha says it all: one byte a pixel instead of two.</summary>
+    private static RlImage AlphaOf(RlImage greyAndAlpha)
+    {
+        int pixels = greyAndAlpha.Width * greyAndAlpha.Height;
+        byte* alpha = (byte*)Raylib.MemAlloc((uint)pixels);
+        byte* source = (byte*)greyAndAlpha.Data;
+        for (int i = 0; i < pixels; i++) alpha[i] = source[2 * i + 1];
+        return new RlImage { Data = alpha, Width = greyAndAlpha.Width, Height = greyAndAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+    }
+
     private static Font Upload(FontData data)
     {
-        RlTexture texture = Raylib.LoadTextureFromImage(data.Atlas);
+        RlTexture texture = RaylibAlphaTexture.Upload((byte*)data.Atlas.Data, data.Atlas.Width, data.Atlas.Height, data.Atlas.Mipmaps);
         Raylib.UnloadImage(data.Atlas);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new Font
         {
             BaseSize = AtlasSize,

@@ -17,6 +17,7 @@ public static class WindowHost
 
     public static int Run(GameSetup game, LaunchOptions options, string dataDir)
     {
+        NativeHeap.FixMmapThreshold();
         var report = new FrameCostReport(options.Perf);
         double hostEntered = report.SinceLaunch;
         string? noDisplay = DisplayCheck.Problem();
@@ -50,7 +51,11 @@ public static class WindowHost
         double windowOpen = report.SinceLaunch;
         WaitForPreload(preload);
 
-        Engine engine = AppStart.Start(game, options.Scene, dataDir, rethrowExceptions: false, e => AddWindowSystems(e, options));
+        Engine engine = AppStart.Start(game, options.Scene, dataDir, rethrowExceptions: false, e =>
+        {
+            AddWindowSystems(e, options);
+            SceneLoadCollector.Attach(e);
+        });
         double engineReady = report.SinceLaunch;
         engine.CostMeter = report.Meter;
         report.Meter.Restart();
