@@ -24,8 +24,9 @@ public static class AppStart
         else PlayerPrefs.UseInMemory();
         SceneRegistry scenes = game.BuildScenes();
         var engine = new Engine(scenes, rethrowExceptions);
-        hostSystems?.Invoke(engine);
+        // The game's own set-up first, so what the host was told on its command line (--quality) wins.
         game.Configure?.Invoke(engine);
+        hostSystems?.Invoke(engine);
         if (scenes.Count > 0)
         {
             if (startScene == null) engine.LoadSceneNow(0);

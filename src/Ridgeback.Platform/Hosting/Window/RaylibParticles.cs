@@ -1,6 +1,10 @@
+using System;
 using System.Collections.Generic;
 using Raylib_cs;
+using GlMatrix = System.Numerics.Matrix4x4;
 using GlVector3 = System.Numerics.Vector3;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Ridgeback.Platform;
@@ -8,15 +12,32 @@ namespace Ridgeback.Platform;
 /// <summary>
 /// Draws particles as soft dots that face the camera, blended over the scene without writing depth;
 /// a system with a velocity stretch draws each as a streak along its motion, as wide as its size.
+/// Every particle's quad is placed in world space here and the lot goes to the GPU in one upload and
+/// one draw (more only past <see cref="QuadCapacity"/>): a rain shower is hundreds of streaks, and
+/// handing them to raylib corner by corner cost a dozen native calls each.
 /// </summary>
-internal static class RaylibParticles
+internal sealed unsafe class RaylibParticles
 {
-    public static void Draw(List<ParticleSystem> systems, Camera camera, RlTexture dot)
+    public const int QuadCapacity = 4096;
+
+    private const int VertexCapacity = QuadCapacity * 4;
+    // raylib's buffer slots in a mesh.
+    private const int PositionBuffer = 0, TexCoordBuffer = 1, ColorBuffer = 3;
+
+    private readonly float[] _positions = new float[VertexCapacity * 3];
+    private readonly float[] _texCoords = new float[VertexCapacity * 2];
+    private readonly byte[] _colors = new byte[VertexCapacity * 4];
+    private RlMesh _gpu;
+    private RlMaterial _material;
+    private bool _uploaded;
+    private int _quads;
+
+    public void Draw(List<ParticleSystem> systems, Camera camera, RlTexture dot)
     {
         Quaternion view = camera.transform.rotation;
         GlVector3 right = GlFrame.Point(view * Vector3.right), up = GlFrame.Point(view * Vector3.up);
         GlVector3 facing = GlFrame.Point(view * Vector3.forward);
-        Rlgl.SetTexture(dot.Id);
+        _quads = 0;
         for (int s = 0; s < systems.Count; s++)
         {
             ParticleSystem ps = systems[s];
@@ -28,19 +49,22 @@ internal static class RaylibParticles
                 GlVector3 c = GlFrame.Point(ps.WorldPosition(p));
                 GlVector3 r = right * half, u = up * half;
                 if (ps.velocityStretch > 0f) Streak(GlFrame.Point(ps.WorldVelocity(p)) * ps.velocityStretch, facing, half, ref r, ref u);
-                Raylib_cs.Color tint = RaylibColors.ToRaylib(ps.ColorOf(p));
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.Begin(DrawMode.Quads);
-                Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-                // Counter-clockwise on screen: GL's front face.
-                Corner(c - r + u, 0f, 0f);
-                Corner(c - r - u, 0f, 1f);
-                Corner(c + r - u, 1f, 1f);
-                Corner(c + r + u, 1f, 0f);
-                Rlgl.End();
+                if (_quads == QuadCapacity) Flush(dot);
+                AddQuad(c, r, u, RaylibColors.ToRaylib(ps.ColorOf(p)));
             }
         }
-        Rlgl.SetTexture(0);
+        Flush(dot);
+    }
+
+    public void Unload()
+    {
+        if (!_uploaded) return;
+        Raylib.UnloadMesh(_gpu);
+        // The dot belongs to the texture cache; UnloadMaterial must not free it.
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new RlTexture { Id = Rlgl.GetTextureIdDefault() };
+        Raylib.UnloadMaterial(_material);
+        _gpu = default;
+        _uploaded = false;
     }
 
     /// <summary>Turns a dot's half axes into a streak's: up along the motion, half its length longer; right across it, facing the camera.</summary>
@@ -54,9 +78,68 @@ internal static class RaylibParticles
         r = across * (half / width);
     }
 
-    private static void Corner(GlVector3 at, float u, float v)
+    private void AddQuad(GlVector3 c, GlVector3 r, GlVector3 u, Raylib_cs.Color tint)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(at.X, at.Y, at.Z);
+        int v = _quads * 4;
+        // Counter-clockwise on screen: GL's front face.
+        Corner(v, c - r + u, 0f, 0f, tint);
+        Corner(v + 1, c - r - u, 0f, 1f, tint);
+        Corner(v + 2, c + r - u, 1f, 1f, tint);
+        Corner(v + 3, c + r + u, 1f, 0f, tint);
+        _quads++;
+    }
+
+    private void Corner(int v, GlVector3 at, float s, float t, Raylib_cs.Color tint)
+    {
+        _positions[3 * v] = at.X; _positions[3 * v + 1] = at.Y; _positions[3 * v + 2] = at.Z;
+        _texCoords[2 * v] = s; _texCoords[2 * v + 1] = t;
+        _colors[4 * v] = tint.R; _colors[4 * v + 1] = tint.G; _colors[4 * v + 2] = tint.B; _colors[4 * v + 3] = tint.A;
+    }
+
+    /// <summary>Draws the quads gathered so far in one call and starts afresh.</summary>
+    private void Flush(RlTexture dot)
+    {
+        if (_quads == 0) return;
+        if (!_uploaded) Upload();
+        int vertices = _quads * 4;
+        fixed (float* p = _positions) Raylib.UpdateMeshBuffer(_gpu, PositionBuffer, p, vertices * 3 * sizeof(float), 0);
+        fixed (float* t = _texCoords) Raylib.UpdateMeshBuffer(_gpu, TexCoordBuffer, t, vertices * 2 * sizeof(float), 0);
+        fixed (byte* c = _colors) Raylib.UpdateMeshBuffer(_gpu, ColorBuffer, c, vertices * 4, 0);
+        RlMesh draw = _gpu;
+        draw.VertexCount = vertices;
+        draw.TriangleCount = _quads * 2;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = dot;
+        Raylib.DrawMesh(draw, _material, GlMatrix.Identity);
+        _quads = 0;
+    }
+
+    /// <summary>
+    /// Makes the GPU buffers once, at full size, to be rewritten each frame; the quads' indices never
+    /// change, so they go up here once, and raylib's copies on the processor are freed at once.
+    /// </summary>
+    private void Upload()
+    {
+        var gpu = new RlMesh { VertexCount = VertexCapacity, TriangleCount = QuadCapacity * 2 };
+        gpu.Vertices = (float*)Raylib.MemAlloc(VertexCapacity * 3 * sizeof(float));
+        gpu.TexCoords = (float*)Raylib.MemAlloc(VertexCapacity * 2 * sizeof(float));
+        gpu.Colors = (byte*)Raylib.MemAlloc(VertexCapacity * 4);
+        gpu.Indices = (ushort*)Raylib.MemAlloc(QuadCapacity * 6 * sizeof(ushort));
+        for (int q = 0; q < QuadCapacity; q++)
+        {
+            ushort first = (ushort)(q * 4);
+            ushort* i = gpu.Indices + q * 6;
+            i[0] = first; i[1] = (ushort)(first + 1); i[2] = (ushort)(first + 2);
+            i[3] = first; i[4] = (ushort)(first + 2); i[5] = (ushort)(first + 3);
+        }
+        Raylib.UploadMesh(ref gpu, true);
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.TexCoords);
+        Raylib.MemFree(gpu.Colors);
+        // UnloadMesh frees only what is still set; the indices stay, as raylib draws by index only when it sees them.
+        gpu.Vertices = gpu.TexCoords = null;
+        gpu.Colors = null;
+        _gpu = gpu;
+        _material = Raylib.LoadMaterialDefault();
+        _uploaded = true;
     }
 }

@@ -38,6 +38,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
     private readonly RaylibLitShader _textured = new(textured: true);
     private readonly RaylibSky _sky = new();
     private readonly RaylibDrawBatch _batch = new();
+    private readonly RaylibParticles _particles = new();
     private readonly List<Camera> _byDepth = new();
     private readonly List<QueuedDraw> _opaque = new();
     private readonly List<QueuedDraw> _seeThrough = new();
@@ -116,6 +117,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         _textures.UnloadAll();
         _sky.Unload();
         _batch.Unload();
+        _particles.Unload();
     }
 
     private void DrawCamera(Camera camera, bool first)
@@ -150,7 +152,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         Rlgl.DisableDepthMask();
         _seeThrough.Sort(FarFirst);
         DrawAll(_seeThrough);
-        RaylibParticles.Draw(_world.ParticleSystems, camera, _textures.ParticleDot);
+        _particles.Draw(_world.ParticleSystems, camera, _textures.ParticleDot);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
