@@ -4,15 +4,39 @@ using System.Runtime;
 namespace Ridgeback.Platform;
 
 /// <summary>
-/// A full, compacting collection each time a scene has been built, for the window: building a
-/// scene leaves megabytes of garbage (level files read, lists grown, meshes merged), and play
-/// allocates so little that no collection would come to give those pages back for the whole run.
+/// Full, compacting collections around a scene load, for the window: one once the scene is built
+/// (building leaves megabytes of garbage: level files read, lists grown, meshes merged) and one
+/// after its first frame is drawn (the pixels of pictures handed to the GPU, the first frame's
+/// start-up). Play allocates so little that no collection would come to give those pages back.
 /// </summary>
-internal static class SceneLoadCollector
+internal sealed class SceneLoadCollector : EngineSystem
 {
-    public static void Attach(Engine engine) => engine.Scenes.Loaded += static _ => Collect();
+    private bool _awaitingDraw, _drawn;
 
-    public static void Collect()
+    public static void Attach(Engine engine)
+    {
+        var collector = new SceneLoadCollector();
+        engine.AddSystem(collector);
+        engine.Scenes.Loaded += collector.OnLoaded;
+    }
+
+    private void OnLoaded(Scene scene)
+    {
+        Collect();
+        _awaitingDraw = true;
+        _drawn = false;
+    }
+
+    public override void Render() => _drawn |= _awaitingDraw;
+
+    public override void EndFrame()
+    {
+        if (!_drawn) return;
+        _awaitingDraw = _drawn = false;
+        Collect();
+    }
+
+    private static void Collect()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -22,7 +22,7 @@ public sealed class Sprite
         _painter = painter;
     }
 
-    private Func<int, int, Color>? _painter;
+    private readonly Func<int, int, Color>? _painter;
     private byte[]? _rgba;
 
     public string name { get; set; }
@@ -52,9 +52,18 @@ public sealed class Sprite
     {
         get
         {
-            if (_painter != null) Paint();
-            return _rgba;
+            byte[]? rgba = _rgba;
+            return rgba != null || _painter == null ? rgba : Paint();
         }
+    }
+
+    /// <summary>
+    /// Lets the pixels go once the GPU holds its copy (UI art lives as long as the run, and a
+    /// second copy on the processor only costs memory); asked for again, they are painted again.
+    /// </summary>
+    internal void ReleasePixels()
+    {
+        lock (this) _rgba = null;
     }
 
     /// <summary>A PNG at a path relative to the content folder (e.g. "ui/star.png"). Its size is read from the file's header.</summary>
@@ -74,23 +83,23 @@ public sealed class Sprite
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a sprite needs at least one pixel");
         var sprite = new Sprite(name, width, height, null, pixel);
-        if (Engine.MakesContentAtOnce) sprite.Paint();
+        if (Engine.MakesContentAtOnce) _ = sprite.Paint();
         return sprite;
     }
 
     // Painted once, by whichever thread asks first (the start-up preload paints on a worker).
-    private void Paint()
+    private byte[] Paint()
     {
         lock (this)
         {
-            Func<int, int, Color>? pixel = _painter;
-            if (pixel == null) return;
+            if (_rgba != null) return _rgba;
+            Func<int, int, Color> pixel = _painter!;
             var rgba = new byte[width * height * 4];
             if (width * height < ParallelFromPixels)
                 for (int y = 0; y < height; y++) FillRow(rgba, width, height, y, pixel);
             else Parallel.For(0, height, y => FillRow(rgba, width, height, y, pixel));
             _rgba = rgba;
-            _painter = null;
+            return rgba;
         }
     }
 

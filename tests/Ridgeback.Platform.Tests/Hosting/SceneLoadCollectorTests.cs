@@ -6,18 +6,25 @@ namespace Ridgeback.Platform.Tests.Hosting;
 
 public sealed class SceneLoadCollectorTests
 {
-    static WeakReference? _buildGarbage;
+    static WeakReference? _buildGarbage, _firstFrameGarbage;
 
-    // Kept out of line so no local of the builder's frame holds the array.
+    sealed class StartsWithGarbage : Behaviour
+    {
+        protected override void Start() => MakeGarbage(ref _firstFrameGarbage);
+    }
+
+    // Out of line, so that no local of the caller's frame holds the array.
     [MethodImpl(MethodImplOptions.NoInlining)]
+    static void MakeGarbage(ref WeakReference? into) => into = new WeakReference(new byte[4 << 20]);
+
     static void BuildWithGarbage()
     {
-        _buildGarbage = new WeakReference(new byte[4 << 20]);
-        _ = new GameObject("in B");
+        MakeGarbage(ref _buildGarbage);
+        new GameObject("in B").AddComponent<StartsWithGarbage>();
     }
 
     [Fact]
-    public void The_garbage_of_building_a_scene_is_gone_once_the_load_is_done_and_the_scene_stays()
+    public void The_garbage_of_building_a_scene_and_of_its_first_frame_is_gone_when_each_is_done()
     {
         var game = new GameSetup
         {
@@ -28,9 +35,12 @@ public sealed class SceneLoadCollectorTests
 
         SceneManager.LoadScene("B");
         host.Step();
-
         Assert.Equal("B", SceneManager.GetActiveScene().name);
-        Assert.NotNull(GameObject.Find("in B"));
         Assert.False(_buildGarbage!.IsAlive);
+        Assert.Null(_firstFrameGarbage);
+
+        host.Step();
+        Assert.NotNull(GameObject.Find("in B"));
+        Assert.False(_firstFrameGarbage!.IsAlive);
     }
 }

@@ -33,4 +33,18 @@ public class SpritePaintTests
         Assert.Equal(new byte[] { 0, 255, 0, 255 }, rgba[topLeft..(topLeft + 4)]);
         Assert.Equal(new byte[] { 0, 255, 255, 255 }, rgba[topRight..(topRight + 4)]);
     }
+
+    [Fact]
+    public void Pixels_let_go_once_uploaded_are_painted_again_the_same_when_asked_for()
+    {
+        using var host = new HeadlessHost();
+        Sprite sprite = Sprite.Create("ramp", 300, 300, Pixel);
+        byte[] first = sprite.Rgba!;
+
+        sprite.ReleasePixels();
+        byte[] again = sprite.Rgba!;
+
+        Assert.NotSame(first, again);
+        Assert.Equal(first, again);
+    }
 }

@@ -7,11 +7,13 @@ namespace Ridgeback.Platform;
 /// Paints a sky material as one window-wide strip of horizontal bands before the camera's meshes,
 /// in one unblended draw with no depth test: a software renderer paints such a draw fastest, and
 /// depth-testing the sky behind the meshes cost it more than painting the covered pixels twice.
-/// Each band edge takes <see cref="SkyGradient"/>'s colour for its row; the pixels between only blend.
+/// The bands are as few and tall as <see cref="SkyBands"/> allows (each triangle a software
+/// renderer bins costs it per tile it touches); each edge takes <see cref="SkyGradient"/>'s colour
+/// for its row and the pixels between only blend.
 /// </summary>
 internal sealed class RaylibSky
 {
-    private const int Bands = 32;
+    private readonly float[] _edges = new float[SkyBands.MaxEdges];
 
     private const string VertexSource = """
         #version 330
@@ -48,12 +50,13 @@ internal sealed class RaylibSky
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_shader);
-        Rlgl.CheckRenderBatchLimit(Bands * 4);
+        int edges = SkyBands.Edges(rotation, fov, _edges);
+        Rlgl.CheckRenderBatchLimit((edges - 1) * 4);
         Rlgl.Begin(DrawMode.Quads);
         RlColor below = ColorAt(sky, rotation, fov, 0f);
-        for (int band = 0; band < Bands; band++)
+        for (int band = 1; band < edges; band++)
         {
-            float y0 = (float)band / Bands, y1 = (float)(band + 1) / Bands;
+            float y0 = _edges[band - 1], y1 = _edges[band];
             RlColor above = ColorAt(sky, rotation, fov, y1);
             Corner(-1f, y0, below);
             Corner(1f, y0, below);

@@ -1,4 +1,6 @@
+using System;
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlImage = Raylib_cs.Image;
 using RlTexture = Raylib_cs.Texture2D;
@@ -30,18 +32,43 @@ internal sealed unsafe class RaylibUiTextures
 
     private static RlTexture Upload(Sprite sprite)
     {
-        RlTexture texture;
-        if (sprite.FilePath != null) texture = Raylib.LoadTexture(sprite.FilePath);
-        else
+        if (sprite.FilePath != null)
         {
-            fixed (byte* pixels = sprite.Rgba)
+            RlTexture file = Raylib.LoadTexture(sprite.FilePath);
+            Raylib.SetTextureFilter(file, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(file, TextureWrap.Clamp);
+            return file;
+        }
+        RlTexture texture = UploadMade(sprite.Rgba!, sprite.width, sprite.height);
+        sprite.ReleasePixels();
+        return texture;
+    }
+
+    /// <summary>White ink (icons, glyph-like marks) goes up as its alpha alone, a quarter of the memory; anything coloured as RGBA.</summary>
+    private static RlTexture UploadMade(byte[] rgba, int width, int height)
+    {
+        int pixels = width * height;
+        if (!WhiteInk.Is(rgba))
+        {
+            RlTexture texture;
+            fixed (byte* data = rgba)
             {
-                var image = new RlImage { Data = pixels, Width = sprite.width, Height = sprite.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                var image = new RlImage { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 texture = Raylib.LoadTextureFromImage(image);
             }
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        byte* alpha = (byte*)NativeMemory.Alloc((nuint)pixels);
+        try
+        {
+            WhiteInk.CopyAlpha(rgba, new Span<byte>(alpha, pixels));
+            return RaylibAlphaTexture.Upload(alpha, width, height, 1);
+        }
+        finally
+        {
+            NativeMemory.Free(alpha);
+        }
     }
 }
