@@ -11,12 +11,18 @@ namespace Ridgeback.Platform;
 /// </summary>
 public static class StripMesh
 {
-    public static Mesh Extrude(IReadOnlyList<Vector2> line, float depth, float thickness) => Build(line, depth, thickness, null);
+    public static Mesh Extrude(IReadOnlyList<Vector2> line, float depth, float thickness) => Build(line, depth, thickness, null, withTop: true);
+
+    /// <summary>
+    /// The slab of <see cref="Extrude"/> without its top, for a slab whose top lies inside another
+    /// (terrain under its skin): a top nobody can see still costs every pixel it covers.
+    /// </summary>
+    public static Mesh ExtrudeUnderCover(IReadOnlyList<Vector2> line, float depth, float thickness) => Build(line, depth, thickness, null, withTop: false);
 
     /// <summary>The line extruded as a slab that reaches down to y = <paramref name="floor"/> everywhere.</summary>
-    public static Mesh ExtrudeDownTo(IReadOnlyList<Vector2> line, float depth, float floor) => Build(line, depth, 0f, floor);
+    public static Mesh ExtrudeDownTo(IReadOnlyList<Vector2> line, float depth, float floor) => Build(line, depth, 0f, floor, withTop: true);
 
-    private static Mesh Build(IReadOnlyList<Vector2> line, float depth, float thickness, float? floor)
+    private static Mesh Build(IReadOnlyList<Vector2> line, float depth, float thickness, float? floor, bool withTop)
     {
         if (line.Count < 2) throw new ArgumentException("a strip needs at least two points", nameof(line));
         int n = line.Count;
@@ -28,7 +34,7 @@ public static class StripMesh
 
         int top = b.Count;
         float along = 0f;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < n && withTop; i++)
         {
             if (i > 0) along += (line[i] - line[i - 1]).magnitude;
             Vector3 up = TopNormal(line, i) * side;
@@ -50,7 +56,7 @@ public static class StripMesh
         for (int i = 0; i < n - 1; i++)
         {
             int k = 2 * i;
-            b.Quad(top + k, top + k + 1, top + k + 3, top + k + 2);
+            if (withTop) b.Quad(top + k, top + k + 1, top + k + 3, top + k + 2);
             b.Quad(bottom + k, bottom + k + 1, bottom + k + 3, bottom + k + 2);
             b.Quad(front + k, front + k + 1, front + k + 3, front + k + 2);
             b.Quad(back + k, back + k + 1, back + k + 3, back + k + 2);

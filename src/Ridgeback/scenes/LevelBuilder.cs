@@ -59,11 +59,12 @@ public static class LevelBuilder
         EdgeChainCollider chain = strip.AddComponent<EdgeChainCollider>();
         chain.points = points;
         chain.sharedMaterial = looks.Grip(kind);
-        // The body starts just under the skin, so the top shows the skin alone.
+        // The body starts just under the skin, so the top shows the skin alone; its own top, inside
+        // the skin, is left out.
         float skinDepth = SurfaceLooks.SkinThickness(kind);
         var under = new Vector2[points.Length];
         for (int i = 0; i < points.Length; i++) under[i] = points[i] - new Vector2(0f, skinDepth - 0.02f);
-        strip.AddComponent<MeshFilter>().sharedMesh = StripMesh.Extrude(under, GroundStrip.Depth, GroundStrip.Thickness);
+        strip.AddComponent<MeshFilter>().sharedMesh = StripMesh.ExtrudeUnderCover(under, GroundStrip.Depth, GroundStrip.Thickness);
         strip.AddComponent<MeshRenderer>().sharedMaterial = looks.Body(kind);
         GameObject skin = PartShapes.Child(strip.transform, "Skin", Vector3.zero);
         skin.AddComponent<MeshFilter>().sharedMesh = StripMesh.Extrude(points, GroundStrip.Depth + 0.04f, skinDepth);

@@ -60,6 +60,22 @@ public class MeshGenerationTests
     }
 
     [Fact]
+    public void A_strip_under_cover_is_the_slab_without_its_top()
+    {
+        var line = new[] { new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(2f, 0f), new Vector2(4f, 0.5f) };
+        Mesh whole = StripMesh.Extrude(line, depth: 3f, thickness: 2f);
+        Mesh covered = StripMesh.ExtrudeUnderCover(line, depth: 3f, thickness: 2f);
+
+        Assert.Equal(whole.vertexCount - 2 * line.Length, covered.vertexCount);
+        Assert.Equal(whole.triangles.Length / 3 - 2 * (line.Length - 1), covered.triangles.Length / 3);
+        AssertWoundLikeNormals(covered);
+        int[] t = covered.triangles;
+        for (int k = 0; k < t.Length; k++) Assert.False(covered.normals[t[k]].y > 0.5f, $"corner {k} belongs to a face looking up");
+        // Still as tall and wide as the whole slab: the walls reach the line.
+        Assert.Equal(whole.BoundingSphere, covered.BoundingSphere);
+    }
+
+    [Fact]
     public void A_strip_down_to_a_floor_is_solid_to_that_floor_and_no_lower()
     {
         // A mesa: up a slope, across the top, down again, its feet on the floor.
