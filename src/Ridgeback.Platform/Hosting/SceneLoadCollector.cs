@@ -40,5 +40,7 @@ internal sealed class SceneLoadCollector : EngineSystem
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The native side's scratch (images, GL and compiler buffers) is freed by now too.
+        NativeHeap.ReturnFreePages();
     }
 }

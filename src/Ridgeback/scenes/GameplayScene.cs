@@ -27,7 +27,9 @@ public static class GameplayScene
         Skies(mode);
         int level = GamePlayUIController.ChosenLevel(mode);
         string levelName = BeginTape(mode, level);
-        LevelSlots levels = LevelSlots.Build(mode);
+        // The mountain and desert scenes destroy every level but the one played in their first
+        // seconds (GamePlayUIController.DestroyLevels): building those only held their memory.
+        LevelSlots levels = LevelSlots.Build(mode, mode == GamePlayUIController.RaceMode ? null : level);
         Vector3 start = levels.Start(level);
         Camera camera = RidingStage.Surroundings(start);
 

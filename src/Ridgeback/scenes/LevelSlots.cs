@@ -11,6 +11,7 @@ namespace Ridgeback;
 public sealed class LevelSlots
 {
     public const string NoFileSuffix = " (no file yet)";
+    public const string NotPlayedSuffix = " (not built: another level is played)";
 
     public GameObject?[] Objects { get; }
     /// <summary>The player's start point per slot.</summary>
@@ -36,7 +37,11 @@ public sealed class LevelSlots
         _ => GamePlayUIController.MountainLevels,
     };
 
-    public static LevelSlots Build(int mode)
+    /// <summary>
+    /// Every slot of <paramref name="mode"/>; with <paramref name="only"/>, the other levels keep
+    /// their start points but their slots stay empty and inactive, the level not built.
+    /// </summary>
+    public static LevelSlots Build(int mode, int? only = null)
     {
         var slots = new LevelSlots(SlotCount(mode));
         for (int n = 1; n < slots.Objects.Length; n++)
@@ -44,10 +49,10 @@ public sealed class LevelSlots
             LevelFile? file = LevelLibrary.Load(mode, n);
             if (file == null)
             {
-                slots.Objects[n] = Empty(mode, n);
+                slots.Objects[n] = Empty(mode, n, NoFileSuffix);
                 continue;
             }
-            slots.Objects[n] = LevelBuilder.Build(file);
+            slots.Objects[n] = only == null || only == n ? LevelBuilder.Build(file) : Empty(mode, n, NotPlayedSuffix);
             slots.Starts[n] = file.StartPosition;
             for (int rider = 0; rider < slots._aiStarts.Length && rider < file.AiStarts.Count; rider++)
                 slots._aiStarts[rider][n] = new Vector3(file.AiStarts[rider].x, file.AiStarts[rider].y, 0f);
@@ -55,9 +60,9 @@ public sealed class LevelSlots
         return slots;
     }
 
-    private static GameObject Empty(int mode, int number)
+    private static GameObject Empty(int mode, int number, string why)
     {
-        var level = new GameObject("Level " + mode + "-" + number + NoFileSuffix);
+        var level = new GameObject("Level " + mode + "-" + number + why);
         level.SetActive(false);
         return level;
     }

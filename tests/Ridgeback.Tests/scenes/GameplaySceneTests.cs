@@ -81,6 +81,32 @@ public sealed class GameplaySceneTests
         Assert.Same(c.Bikes[0], c.ActivePlayer);
         Assert.Equal("LEVEL  1", c.CurrentLevel!.text);
     }
+
+    [Theory]
+    [InlineData(GameScenes.Mountain, 0, 5, 21)]
+    [InlineData(GameScenes.Desert, 1, 3, 16)]
+    [InlineData(GameScenes.MultiPlayer, 2, 4, 11)]
+    public void The_mountain_and_desert_scenes_build_only_the_level_played_and_a_race_builds_them_all(string scene, int mode, int level, int slots)
+    {
+        using var host = new HeadlessHost(RidgebackGame.Setup, GameScenes.Menu);
+        if (mode == 0) LevelSelection.Levelno = level;
+        else if (mode == 1) LevelSelection.LevelnoMode2 = level;
+        else LevelSelection.LevelnoMode3 = level;
+        SceneManager.LoadScene(scene);
+        host.Step();
+        GamePlayUIController c = GamePlayUIController._gamePlayUIInstence!;
+        GameObject?[] levels = mode == 0 ? c.LevelsObjects : mode == 1 ? c.LevelsObjects2 : c.LevelsObjects3;
+        Vector3[] starts = mode == 0 ? LevelSlots.Build(mode, level).Starts : mode == 1 ? c.initialPosition : c.initialPositionMode3;
+
+        for (int n = 1; n < slots; n++)
+        {
+            bool built = mode == 2 || n == level;
+            Assert.True(built == levels[n]!.transform.childCount > 0, $"level {n}");
+            Assert.Equal(built, !levels[n]!.name.EndsWith(LevelSlots.NotPlayedSuffix, System.StringComparison.Ordinal));
+            Assert.Equal(LevelLibrary.Load(mode, n)!.StartPosition, starts[n]);
+        }
+        Assert.True(levels[level]!.activeSelf);
+    }
 }
 
 /// <summary>Whole runs of mountain level 1, ridden by the autopilot's scripts.</summary>

@@ -79,8 +79,24 @@ internal sealed unsafe class RaylibMeshCache
         GlFrame.WriteMesh(mesh, new Span<float>(gpu.Vertices, n * 3), new Span<float>(gpu.Normals, n * 3),
             new Span<float>(gpu.TexCoords, n * 2), new Span<ushort>(gpu.Indices, indices));
         Raylib.UploadMesh(ref gpu, false);
+        KeepOnlyWhatIsRead(ref gpu);
         e.Gpu = gpu;
         e.Valid = true;
+    }
+
+    /// <summary>
+    /// The processor keeps what the frame's draw batch reads of a part small enough to join it
+    /// (positions and normals) and every mesh's indices, by which raylib knows to draw indexed;
+    /// texture coordinates and a large mesh's vertices live on the GPU alone.
+    /// </summary>
+    private static void KeepOnlyWhatIsRead(ref RlMesh gpu)
+    {
+        Raylib.MemFree(gpu.TexCoords);
+        gpu.TexCoords = null;
+        if (gpu.VertexCount <= RaylibDrawBatch.MaxPartVertices) return;
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        gpu.Vertices = gpu.Normals = null;
     }
 
     private static void Free(Entry e)

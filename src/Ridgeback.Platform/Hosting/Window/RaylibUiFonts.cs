@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.IO;
 using System.Threading.Tasks;
@@ -113,7 +114,7 @@ internal sealed unsafe class RaylibUiFonts : IFontMetrics
         Rectangle* recs = null;
         RlImage greyAndAlpha = Raylib.GenImageFontAtlas(data.Glyphs, &recs, data.Count, AtlasSize, GlyphPadding, 0);
         data.Recs = recs;
-        data.Atlas = AlphaOf(greyAndAlpha);
+        data.Atlas = AlphaOf(greyAndAlpha, UsedHeight(recs, data.Count, greyAndAlpha.Height));
         Raylib.UnloadImage(greyAndAlpha);
         Raylib.ImageMipmaps(ref data.Atlas);
         // The atlas holds the pictures now; the glyphs keep only their metrics.
@@ -125,14 +126,29 @@ internal sealed unsafe class RaylibUiFonts : IFontMetrics
         return data;
     }
 
-    /// <summary>The atlas's glyphs are white, so its alpha says it all: one byte a pixel instead of two.</summary>
-    private static RlImage AlphaOf(RlImage greyAndAlpha)
+    /// <summary>
+    /// The atlas's rows down to the last glyph's padding, in whole steps of <see cref="HeightStep"/>
+    /// so that the mipmaps halve evenly: raylib sizes an atlas in powers of two and the glyphs
+    /// filled 70 % of its height.
+    /// </summary>
+    private static int UsedHeight(Rectangle* recs, int count, int atlasHeight)
     {
-        int pixels = greyAndAlpha.Width * greyAndAlpha.Height;
+        float bottom = 0f;
+        for (int i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        int used = ((int)MathF.Ceiling(bottom) + GlyphPadding + HeightStep - 1) / HeightStep * HeightStep;
+        return Math.Min(used, atlasHeight);
+    }
+
+    private const int HeightStep = 64;
+
+    /// <summary>The atlas's top <paramref name="height"/> rows; its glyphs are white, so the alpha says it all: one byte a pixel instead of two.</summary>
+    private static RlImage AlphaOf(RlImage greyAndAlpha, int height)
+    {
+        int pixels = greyAndAlpha.Width * height;
         byte* alpha = (byte*)Raylib.MemAlloc((uint)pixels);
         byte* source = (byte*)greyAndAlpha.Data;
         for (int i = 0; i < pixels; i++) alpha[i] = source[2 * i + 1];
-        return new RlImage { Data = alpha, Width = greyAndAlpha.Width, Height = greyAndAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        return new RlImage { Data = alpha, Width = greyAndAlpha.Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
     private static Font Upload(FontData data)
