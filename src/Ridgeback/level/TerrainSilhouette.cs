@@ -10,6 +10,8 @@ namespace Ridgeback;
 public sealed class TerrainSilhouette
 {
     private readonly float[] _x0, _y0, _x1, _y1;
+    // The furthest right any segment up to each one reaches: where a stretch's search starts.
+    private readonly float[] _reach;
 
     public TerrainSilhouette(IReadOnlyList<TerrainLine> terrain)
     {
@@ -25,6 +27,8 @@ public sealed class TerrainSilhouette
         _x0 = new float[segments.Count]; _y0 = new float[segments.Count];
         _x1 = new float[segments.Count]; _y1 = new float[segments.Count];
         for (int i = 0; i < segments.Count; i++) (_x0[i], _y0[i], _x1[i], _y1[i]) = segments[i];
+        _reach = new float[segments.Count];
+        for (int i = 0; i < segments.Count; i++) _reach[i] = i == 0 ? _x1[0] : Mathf.Max(_reach[i - 1], _x1[i]);
     }
 
     /// <summary>
@@ -35,7 +39,7 @@ public sealed class TerrainSilhouette
     {
         const float seam = 1e-3f;
         float lowest = float.PositiveInfinity, reach = from;
-        for (int i = 0; i < _x0.Length && _x0[i] <= to; i++)
+        for (int i = FirstReaching(from); i < _x0.Length && _x0[i] <= to; i++)
         {
             if (_x1[i] < from) continue;
             if (_x0[i] > reach + seam) return float.NegativeInfinity;
@@ -44,6 +48,19 @@ public sealed class TerrainSilhouette
             lowest = Mathf.Min(lowest, Mathf.Min(HeightAt(i, Mathf.Max(from, _x0[i])), HeightAt(i, Mathf.Min(to, _x1[i]))));
         }
         return reach >= to - seam ? lowest : float.NegativeInfinity;
+    }
+
+    /// <summary>The first segment whose run so far reaches <paramref name="x"/>: none before it can touch x.</summary>
+    private int FirstReaching(float x)
+    {
+        int lo = 0, hi = _reach.Length;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_reach[mid] < x) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     private float HeightAt(int i, float x) =>

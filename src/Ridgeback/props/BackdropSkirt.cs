@@ -4,65 +4,92 @@ namespace Ridgeback;
 
 /// <summary>
 /// Keeps a backdrop slab (a ridge behind the terrain, built solid down to a deep floor so that no
-/// sky shows under it from any height) only as deep as this frame's camera can see: whatever lies
-/// below the line from the camera over the lowest ground in view is behind the terrain strips.
-/// Painting that hidden skirt cost a software renderer more than the hills that show. With no
-/// single camera, a camera cut, a camera behind the terrain or a pit in view, the slab goes back
-/// down to its deep floor. The slab's object is placed without rotation or scale.
+/// sky shows under it from any height) only as deep as this frame's camera can see: under each of
+/// its columns, whatever lies below the line from the camera over the lowest ground that column
+/// can be seen past is behind the terrain strips. Painting that hidden skirt cost a software
+/// renderer more than the hills that show. With no single camera or a camera cut or behind the
+/// terrain, the whole slab goes back down to its deep floor; a column seen over a pit or past the
+/// terrain's end keeps it. The slab's object is placed without rotation or scale.
 /// </summary>
 public class BackdropSkirt : Behaviour
 {
     /// <summary>A camera that moved further in a frame has cut to a new view.</summary>
     public const float CutDistance = 2f;
-    /// <summary>The floor moves in steps of this, and rises only by at least <see cref="RiseStep"/>, so the mesh changes now and then.</summary>
+    /// <summary>Floors move in steps of this, and rise only by at least <see cref="RiseStep"/>, so the mesh changes now and then.</summary>
     public const float Step = 0.5f, RiseStep = 1f;
 
     private Mesh? _mesh;
     private TerrainSilhouette? _terrain;
-    private float _deepFloor, _frontZ, _lowestTop, _floor;
-    private int[] _floorVertices = System.Array.Empty<int>();
+    private float _deepFloor, _frontZ, _lowestTop, _spacing;
+    // The slab's columns (distinct x of its floor corners), each column's floor now and wanted,
+    // and for every floor corner its column.
+    private float[] _columnX = System.Array.Empty<float>(), _floor = System.Array.Empty<float>(), _wanted = System.Array.Empty<float>();
+    private int[] _cornerVertex = System.Array.Empty<int>(), _cornerColumn = System.Array.Empty<int>();
     private Vector3 _lastEye;
     private bool _seenEye;
 
-    /// <summary>The local floor the slab now reaches down to.</summary>
-    public float Floor => _floor;
+    /// <summary>The local floor under the column at local x <paramref name="x"/> (the nearest column).</summary>
+    public float FloorAt(float x)
+    {
+        int best = 0;
+        for (int c = 1; c < _columnX.Length; c++)
+            if (Mathf.Abs(_columnX[c] - x) < Mathf.Abs(_columnX[best] - x)) best = c;
+        return _floor.Length == 0 ? _deepFloor : _floor[best];
+    }
 
     /// <summary>The slab <paramref name="mesh"/> (this object's own), built down to <paramref name="deepFloor"/> with its front face at local z <paramref name="frontZ"/>.</summary>
     public void Use(Mesh mesh, float deepFloor, float frontZ, TerrainSilhouette terrain)
     {
         _mesh = mesh;
         _terrain = terrain;
-        _deepFloor = _floor = deepFloor;
+        _deepFloor = deepFloor;
         _frontZ = frontZ;
         Vector3[] v = mesh.vertices;
-        int count = 0;
+        var columns = new System.Collections.Generic.SortedSet<float>();
+        var corners = new System.Collections.Generic.List<int>();
         _lowestTop = float.PositiveInfinity;
-        foreach (Vector3 p in v)
-            if (p.y == deepFloor) count++;
-            else _lowestTop = Mathf.Min(_lowestTop, p.y);
-        _floorVertices = new int[count];
-        for (int i = 0, k = 0; i < v.Length; i++)
-            if (v[i].y == deepFloor) _floorVertices[k++] = i;
+        for (int i = 0; i < v.Length; i++)
+        {
+            if (v[i].y != deepFloor) { _lowestTop = Mathf.Min(_lowestTop, v[i].y); continue; }
+            corners.Add(i);
+            columns.Add(v[i].x);
+        }
+        _columnX = new float[columns.Count];
+        columns.CopyTo(_columnX);
+        _spacing = 0f;
+        for (int c = 1; c < _columnX.Length; c++) _spacing = Mathf.Max(_spacing, _columnX[c] - _columnX[c - 1]);
+        _floor = new float[_columnX.Length];
+        _wanted = new float[_columnX.Length];
+        System.Array.Fill(_floor, deepFloor);
+        _cornerVertex = corners.ToArray();
+        _cornerColumn = new int[_cornerVertex.Length];
+        for (int k = 0; k < _cornerVertex.Length; k++) _cornerColumn[k] = System.Array.BinarySearch(_columnX, v[_cornerVertex[k]].x);
     }
 
     protected override void LateUpdate()
     {
-        float wanted = WantedFloor();
-        if (wanted < _floor || wanted >= _floor + RiseStep) SetFloor(wanted);
-    }
-
-    private void SetFloor(float floor)
-    {
-        _floor = floor;
-        Vector3[] v = _mesh!.vertices;
-        foreach (int i in _floorVertices) v[i].y = floor;
+        if (_mesh == null) return;
+        Want();
+        bool change = false;
+        for (int c = 0; c < _floor.Length && !change; c++)
+            change = _wanted[c] < _floor[c] || _wanted[c] >= _floor[c] + RiseStep;
+        if (!change) return;
+        System.Array.Copy(_wanted, _floor, _floor.Length);
+        Vector3[] v = _mesh.vertices;
+        for (int k = 0; k < _cornerVertex.Length; k++) v[_cornerVertex[k]].y = _floor[_cornerColumn[k]];
         _mesh.vertices = v;
     }
 
-    private float WantedFloor()
+    /// <summary>Fills the floor each column wants this frame.</summary>
+    private void Want()
     {
+        System.Array.Fill(_wanted, _deepFloor);
         Camera? camera = Camera.main;
-        if (_mesh == null || _terrain == null || camera == null || Camera.allCamerasCount != 1) return Forget();
+        if (_terrain == null || camera == null || Camera.allCamerasCount != 1)
+        {
+            _seenEye = false;
+            return;
+        }
         Vector3 eye = camera.transform.position;
         Vector3 moved = eye - _lastEye;
         bool cut = !_seenEye || moved.magnitude > CutDistance;
@@ -70,44 +97,23 @@ public class BackdropSkirt : Behaviour
         _seenEye = true;
         Vector3 at = transform.position;
         float back = GroundStrip.Depth * 0.5f, front = at.z + _frontZ;
-        if (cut || eye.z >= back || front <= back) return _deepFloor;
-        if (!SpanOnPlane(camera, eye, back, out float left, out float right)) return _deepFloor;
-        float slack = Mathf.Abs(moved.x) + 1f;
-        float ground = _terrain.LowestTop(left - slack, right + slack);
-        if (float.IsNegativeInfinity(ground)) return _deepFloor;
-        // The ray from the eye over the ground's back edge meets the slab's front this high;
-        // anything lower on the slab is behind the ground.
+        if (cut || eye.z >= back || front <= back) return;
+        // A sight line to the slab's front crosses the ground's back edge at this share of the way.
         float t = (back - eye.z) / (front - eye.z);
-        float hidden = eye.y + (ground - eye.y) / t;
         // The camera may move after this runs: last frame's move, twice over, to spare.
         float margin = 0.5f + 2f * Mathf.Abs(moved.y) * (1f / t - 1f);
-        float local = hidden - margin - at.y;
-        local = _deepFloor + Mathf.Floor((local - _deepFloor) / Step) * Step;
-        return Mathf.Clamp(local, _deepFloor, _lowestTop - 0.05f);
-    }
-
-    private float Forget()
-    {
-        _seenEye = false;
-        return _deepFloor;
-    }
-
-    /// <summary>The x span where the camera's view (a little widened) crosses the plane z = <paramref name="z"/>; false if part of it never does.</summary>
-    private static bool SpanOnPlane(Camera camera, Vector3 eye, float z, out float left, out float right)
-    {
-        left = float.PositiveInfinity;
-        right = float.NegativeInfinity;
-        float up = System.MathF.Tan(Mathf.Clamp(camera.fieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad) * 1.1f;
-        float across = up * camera.aspect;
-        Quaternion rotation = camera.transform.rotation;
-        for (int corner = 0; corner < 4; corner++)
+        float slack = Mathf.Abs(moved.x) + 0.5f;
+        for (int c = 0; c < _columnX.Length; c++)
         {
-            Vector3 ray = rotation * new Vector3((corner & 1) == 0 ? -across : across, corner < 2 ? -up : up, 1f);
-            if (ray.z <= 1e-4f) return false;
-            float x = eye.x + ray.x * (z - eye.z) / ray.z;
-            left = Mathf.Min(left, x);
-            right = Mathf.Max(right, x);
+            // Where the sight lines to this column and its neighbours pass over the ground.
+            float x = at.x + _columnX[c];
+            float from = eye.x + (x - _spacing - eye.x) * t - slack, to = eye.x + (x + _spacing - eye.x) * t + slack;
+            float ground = _terrain.LowestTop(from, to);
+            if (float.IsNegativeInfinity(ground)) continue;
+            // The sight line over that ground meets the slab's front this high; lower is behind the ground.
+            float local = eye.y + (ground - eye.y) / t - margin - at.y;
+            local = _deepFloor + Mathf.Floor((local - _deepFloor) / Step) * Step;
+            _wanted[c] = Mathf.Clamp(local, _deepFloor, _lowestTop - 0.05f);
         }
-        return true;
     }
 }

@@ -47,7 +47,9 @@ public sealed class BackdropSkirtTests
         camera.fieldOfView = 50f;
         var ridge = new GameObject("Ridge");
         ridge.transform.position = new Vector3(0f, -4f, 70f);
-        Mesh slab = StripMesh.ExtrudeDownTo(new[] { new Vector2(-300f, 6f), new Vector2(0f, 9f), new Vector2(300f, 6f) }, 6f, Deep);
+        var outline = new Vector2[61];
+        for (int i = 0; i < outline.Length; i++) outline[i] = new Vector2(-300f + 10f * i, 6f + 3f * Mathf.Sin(i * 0.3f));
+        Mesh slab = StripMesh.ExtrudeDownTo(outline, 6f, Deep);
         ridge.AddComponent<MeshFilter>().sharedMesh = slab;
         BackdropSkirt skirt = ridge.AddComponent<BackdropSkirt>();
         skirt.Use(slab, Deep, -3f, terrain);
@@ -55,49 +57,57 @@ public sealed class BackdropSkirtTests
     }
 
     private static readonly TerrainSilhouette Flat = new(new[] { Line(-1000f, 0f, 1000f, 0f) });
+    // Level to the left of the camera, a 3 m step down to the right of it.
+    private static readonly TerrainLine[] Stepped = { Line(-1000f, 0f, 0f, 0f), Line(0f, 0f, 0f, -3f), Line(0f, -3f, 1000f, -3f) };
 
-    [Fact]
-    public void A_ridge_behind_flat_ground_leaves_out_its_skirt_and_every_corner_it_keeps_low_stays_behind_the_ground()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ridge_behind_the_ground_leaves_out_its_skirt_and_every_corner_it_raises_stays_behind_the_ground(bool stepped)
     {
         using var host = GameHost.Create();
-        Rig rig = Build(Flat);
+        TerrainLine[] lines = stepped ? Stepped : new[] { Line(-1000f, 0f, 1000f, 0f) };
+        Rig rig = Build(new TerrainSilhouette(lines));
         host.RunFrames(3);
 
-        Assert.True(rig.Skirt.Floor > Deep + 10f, $"the floor stayed at {rig.Skirt.Floor}");
+        Assert.True(rig.Skirt.FloorAt(-200f) > Deep + 10f, $"the floor stayed at {rig.Skirt.FloorAt(-200f)}");
         Vector3 eye = rig.Camera.transform.position;
         int lowered = 0;
         foreach (Vector3 v in rig.Slab.vertices)
         {
-            if (v.y != rig.Skirt.Floor) continue;
+            if (v.y >= 3f || v.y == Deep) continue;
             lowered++;
             // World point of the floor corner on the slab's front face; the sight line from the eye
             // must pass the ground's back edge (z = 2) under its top (y = 0).
             var corner = new Vector3(v.x, v.y - 4f, 67f);
             float t = (GroundStrip.Depth * 0.5f - eye.z) / (corner.z - eye.z);
-            Assert.True(eye.y + (corner.y - eye.y) * t < 0f, $"the floor corner at {corner} shows over the ground");
+            float over = eye.x + (corner.x - eye.x) * t, ground = stepped && over > 0f ? -3f : 0f;
+            Assert.True(eye.y + (corner.y - eye.y) * t < ground, $"the floor corner at {corner} shows over the ground");
         }
         Assert.True(lowered > 0);
+        // Columns seen over the lower ground keep more of their skirt.
+        if (stepped) Assert.True(rig.Skirt.FloorAt(200f) < rig.Skirt.FloorAt(-200f) - 5f, $"{rig.Skirt.FloorAt(200f)} vs {rig.Skirt.FloorAt(-200f)}");
     }
 
     [Fact]
-    public void A_pit_in_view_a_second_camera_or_a_camera_cut_bring_the_ridge_back_down_to_its_deep_floor()
+    public void Columns_seen_over_a_pit_keep_the_deep_floor_and_a_second_camera_brings_the_whole_ridge_down()
     {
         using var host = GameHost.Create();
         Rig rig = Build(new TerrainSilhouette(new[] { Line(-1000f, 0f, -3f, 0f), Line(3f, 0f, 1000f, 0f) }));
         host.RunFrames(3);
-        Assert.Equal(Deep, rig.Skirt.Floor);
-        foreach (Vector3 v in rig.Slab.vertices) Assert.True(v.y == Deep || v.y >= 6f);
+        Assert.Equal(Deep, rig.Skirt.FloorAt(0f));
+        Assert.True(rig.Skirt.FloorAt(-200f) > Deep, "columns seen past solid ground still rise");
 
         GameObject.Destroy(rig.Camera.gameObject);
         GameObject.Destroy(rig.Skirt.gameObject);
         host.Step();
         rig = Build(Flat);
         host.RunFrames(3);
-        Assert.True(rig.Skirt.Floor > Deep);
+        Assert.True(rig.Skirt.FloorAt(0f) > Deep);
 
         new GameObject("Second").AddComponent<Camera>();
         host.Step();
-        Assert.Equal(Deep, rig.Skirt.Floor);
+        Assert.Equal(Deep, rig.Skirt.FloorAt(0f));
     }
 
     [Fact]
@@ -106,11 +116,11 @@ public sealed class BackdropSkirtTests
         using var host = GameHost.Create();
         Rig rig = Build(Flat);
         host.RunFrames(3);
-        Assert.True(rig.Skirt.Floor > Deep);
+        Assert.True(rig.Skirt.FloorAt(0f) > Deep);
         rig.Camera.transform.position += new Vector3(BackdropSkirt.CutDistance + 1f, 0f, 0f);
         host.Step();
-        Assert.Equal(Deep, rig.Skirt.Floor);
+        Assert.Equal(Deep, rig.Skirt.FloorAt(0f));
         host.Step();
-        Assert.True(rig.Skirt.Floor > Deep);
+        Assert.True(rig.Skirt.FloorAt(0f) > Deep);
     }
 }
