@@ -8,25 +8,31 @@ namespace Ridgeback.Platform;
 /// giving a block its own mapping each time such a block is freed; after start-up freed a few
 /// megabyte-sized images, later buffers of that size landed in the threads' heaps, whose free
 /// space goes back only from the top, and about 5 MiB of start-up scratch stayed resident for
-/// the whole run. A fixed threshold also stops the heaps' trim threshold from rising with it.
-/// Elsewhere (another C library, Windows, macOS) nothing changes.
+/// the whole run. The heaps' tops go back only when <see cref="ReturnFreePages"/> asks, after a
+/// scene load: the software renderer frees and takes again about 1.6 MB of scratch every frame,
+/// and glibc's own trimming after each free made that 30 heap resizes and 270 page faults a frame
+/// (a quarter of the frame rate). Elsewhere (another C library, Windows, macOS) nothing changes.
 /// </summary>
 internal static unsafe class NativeHeap
 {
-    private const int MmapThresholdOption = -3;
+    private const int TrimThresholdOption = -1, MmapThresholdOption = -3;
 
     /// <summary>Blocks from this size up get a mapping of their own, unmapped when freed.</summary>
     public const int OwnMappingFromBytes = 256 * 1024;
+
+    /// <summary>Free space at a heap's top is kept up to this size until <see cref="ReturnFreePages"/>.</summary>
+    public const int KeepFreeTopBytes = 64 * 1024 * 1024;
 
     private static bool _looked;
     private static delegate* unmanaged<int, int, int> _mallopt;
     private static delegate* unmanaged<nuint, int> _trim;
 
-    /// <summary>True when glibc took the setting.</summary>
+    /// <summary>True when glibc took the settings.</summary>
     public static bool FixMmapThreshold()
     {
         Find();
-        return _mallopt != null && _mallopt(MmapThresholdOption, OwnMappingFromBytes) == 1;
+        return _mallopt != null && _mallopt(MmapThresholdOption, OwnMappingFromBytes) == 1
+            && _mallopt(TrimThresholdOption, KeepFreeTopBytes) == 1;
     }
 
     /// <summary>

@@ -23,7 +23,7 @@ public static class LevelBuilder
         Hazards(Group(root, LevelLayout.Hazards), level);
         Props(Group(root, LevelLayout.Props), level.Props);
         CameraZones(Group(root, LevelLayout.CameraZones), level.CameraZones);
-        LevelDecor.Build(Group(root, LevelLayout.Dressing), level.Dressing);
+        LevelDecor.Build(Group(root, LevelLayout.Dressing), level.Dressing, new TerrainSilhouette(level.Terrain));
         Start(Group(root, LevelLayout.Start), level);
         AiCheckpoints(Group(root, LevelLayout.AiCheckpoints), level.AiCheckpoints);
         return root;

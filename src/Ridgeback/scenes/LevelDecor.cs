@@ -9,7 +9,11 @@ namespace Ridgeback;
 /// </summary>
 public static class LevelDecor
 {
-    public static void Build(Transform parent, LevelDressing dressing)
+    /// <summary>How deep a ridge is built: solid far below its foot, so no sky shows under hills seen from above.</summary>
+    public const float RidgeFloor = -40f;
+    private const float ProfileDepth = 6f;
+
+    public static void Build(Transform parent, LevelDressing dressing, TerrainSilhouette terrain)
     {
         LevelSky sky = parent.gameObject.AddComponent<LevelSky>();
         sky.Use(dressing.Sky);
@@ -30,13 +34,13 @@ public static class LevelDecor
             if (!IsBackdrop(d.Kind)) go.AddComponent<DisableForLowEnd>();
             // Far things take on the haze, so the layers read as depth.
             float haze = Mathf.Clamp01((d.At.z - 10f) / 160f) * 0.75f;
-            Draw(go.transform, d, dressing.Sky, c => Color.Lerp(c, sky.fog, haze));
+            Draw(go.transform, d, dressing.Sky, c => Color.Lerp(c, sky.fog, haze), terrain);
         }
     }
 
     private static bool IsBackdrop(string kind) => kind is "ridge" or "peak" or "mesa" or "stand";
 
-    private static void Draw(Transform t, Decoration d, string sky, System.Func<Color, Color> tint)
+    private static void Draw(Transform t, Decoration d, string sky, System.Func<Color, Color> tint, TerrainSilhouette terrain)
     {
         float s = d.Scale;
         switch (d.Kind)
@@ -61,7 +65,7 @@ public static class LevelDecor
                 Piece(t, PrimitiveType.Capsule, new Vector3(-0.4f * s, 1.6f * s, 0f), new Vector3(0.28f * s, 0.4f * s, 0.28f * s), green, 0f);
                 break;
             case "ridge":
-                Ridge(t, d, sky is "desert" or "dusk" ? new Color(0.74f, 0.44f, 0.27f) : new Color(0.3f, 0.46f, 0.3f), tint);
+                Ridge(t, d, sky is "desert" or "dusk" ? new Color(0.74f, 0.44f, 0.27f) : new Color(0.3f, 0.46f, 0.3f), tint, terrain);
                 break;
             case "peak":
                 Profile(t, new[] { new Vector2(-d.Width * 0.5f, 0f), new Vector2(0f, s), new Vector2(d.Width * 0.5f, 0f) }, 0f, tint(new Color(0.42f, 0.48f, 0.58f)));
@@ -150,21 +154,23 @@ public static class LevelDecor
         PartShapes.Piece(t, "Model", shape, at, scale, PartShapes.Paint(colour, "Decoration"), turn);
 
     /// <summary>Rolling hills <see cref="Decoration.Width"/> wide, <see cref="Decoration.Scale"/> high, centred on the decoration.</summary>
-    private static void Ridge(Transform t, Decoration d, Color colour, System.Func<Color, Color> tint)
+    private static void Ridge(Transform t, Decoration d, Color colour, System.Func<Color, Color> tint, TerrainSilhouette terrain)
     {
         var line = new List<Vector2>();
         float seed = d.At.x * 0.013f + d.At.z * 0.07f;
         for (float x = -d.Width * 0.5f; x <= d.Width * 0.5f + 0.01f; x += Mathf.Max(2f, d.Width / 80f))
             line.Add(new Vector2(x, d.Scale * (0.6f + 0.3f * Mathf.Sin(x * 0.035f + seed) + 0.1f * Mathf.Sin(x * 0.13f + 2f * seed))));
-        // Solid far below its foot, so no sky shows under hills seen from above.
-        Profile(t, line.ToArray(), -40f, tint(colour));
+        // Built down to the deep floor; each frame the skirt the terrain hides is left out.
+        GameObject slab = Profile(t, line.ToArray(), RidgeFloor, tint(colour));
+        slab.AddComponent<BackdropSkirt>().Use(slab.GetComponent<MeshFilter>()!.sharedMesh!, RidgeFloor, -ProfileDepth * 0.5f, terrain);
     }
 
     /// <summary>A flat shape seen side on: the outline <paramref name="line"/>, solid down to y = <paramref name="floor"/>.</summary>
-    private static void Profile(Transform t, Vector2[] line, float floor, Color colour, float z = 0f, float depth = 6f)
+    private static GameObject Profile(Transform t, Vector2[] line, float floor, Color colour, float z = 0f, float depth = ProfileDepth)
     {
         GameObject go = PartShapes.Child(t, "Model", new Vector3(0f, 0f, z));
         go.AddComponent<MeshFilter>().sharedMesh = StripMesh.ExtrudeDownTo(line, depth, floor);
         go.AddComponent<MeshRenderer>().sharedMaterial = PartShapes.Paint(colour, "Decoration");
+        return go;
     }
 }

@@ -9,12 +9,13 @@ public sealed class GraphicsQualityTests
     public void Low_quality_leaves_out_half_the_small_dressing_and_emits_fewer_particles()
     {
         using HeadlessHost host = GameHost.Create();
-        LevelDressing dressing = LevelLibrary.Load(0, 1)!.Dressing;
+        LevelFile file = LevelLibrary.Load(0, 1)!;
+        LevelDressing dressing = file.Dressing;
         int Built(int level)
         {
             QualitySettings.SetQualityLevel(level);
             var parent = new GameObject("Dressing " + level);
-            LevelDecor.Build(parent.transform, dressing);
+            LevelDecor.Build(parent.transform, dressing, new TerrainSilhouette(file.Terrain));
             return parent.transform.childCount;
         }
         int small = 0;
