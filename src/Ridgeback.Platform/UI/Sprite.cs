@@ -7,9 +7,9 @@ namespace Ridgeback.Platform;
 /// <summary>
 /// A picture for UI images: a PNG file under the content folder, or pixels made in code. The
 /// pixels are uploaded by the window backend the first time the picture is drawn; headless runs
-/// never load them, so a sprite only needs its size to lay out. Made while the running engine
-/// draws nothing (<see cref="Engine.Renders"/> off), a picture's pixels are only painted if
-/// something asks for them.
+/// never load them, so a sprite only needs its size to lay out. A picture made in code is
+/// painted at once outside a running engine (the start-up preload, on a worker) and otherwise
+/// when something first asks for its pixels: the art of panels never opened costs nothing.
 /// </summary>
 public sealed class Sprite
 {
@@ -83,7 +83,7 @@ public sealed class Sprite
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a sprite needs at least one pixel");
         var sprite = new Sprite(name, width, height, null, pixel);
-        if (Engine.MakesContentAtOnce) _ = sprite.Paint();
+        if (!Engine.HasCurrent) _ = sprite.Paint();
         return sprite;
     }
 

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Ridgeback.Platform.Tests.UI;
 
-/// <summary>A picture made in code is painted at once where frames are drawn, and only when asked for where they are not.</summary>
+/// <summary>A picture made in code in a running engine is painted when first asked for, whether or not frames are drawn.</summary>
 public class SpritePaintTests
 {
     // Bottom-left red, top-left green: y runs up from the bottom, rows are stored from the top.
@@ -12,7 +12,7 @@ public class SpritePaintTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_pixels_are_the_same_painted_at_once_or_on_demand(bool renders)
+    public void The_pixels_are_painted_once_when_first_asked_for(bool renders)
     {
         int asked = 0;
         using var host = new HeadlessHost();
@@ -22,7 +22,7 @@ public class SpritePaintTests
             System.Threading.Interlocked.Increment(ref asked);
             return Pixel(x, y);
         });
-        Assert.Equal(renders ? 300 * 300 : 0, asked);
+        Assert.Equal(0, asked);
 
         byte[] rgba = sprite.Rgba!;
         Assert.Equal(300 * 300, asked);
