@@ -15,8 +15,12 @@ public class BackdropSkirt : Behaviour
 {
     /// <summary>A camera that moved further in a frame has cut to a new view.</summary>
     public const float CutDistance = 2f;
-    /// <summary>Floors move in steps of this, and rise only by at least <see cref="RiseStep"/>, so the mesh changes now and then.</summary>
-    public const float Step = 0.5f, RiseStep = 1f;
+    /// <summary>
+    /// Floors move in steps of <see cref="Step"/>; a change sets them <see cref="Slack"/> under what
+    /// is wanted and comes only when a column wants lower than it has or <see cref="RiseStep"/> higher,
+    /// so a bobbing camera does not send the mesh to the GPU again every frame.
+    /// </summary>
+    public const float Step = 0.5f, Slack = 1.5f, RiseStep = 3f;
 
     private Mesh? _mesh;
     private TerrainSilhouette? _terrain;
@@ -74,7 +78,7 @@ public class BackdropSkirt : Behaviour
         for (int c = 0; c < _floor.Length && !change; c++)
             change = _wanted[c] < _floor[c] || _wanted[c] >= _floor[c] + RiseStep;
         if (!change) return;
-        System.Array.Copy(_wanted, _floor, _floor.Length);
+        for (int c = 0; c < _floor.Length; c++) _floor[c] = Mathf.Max(_deepFloor, _wanted[c] - Slack);
         Vector3[] v = _mesh.vertices;
         for (int k = 0; k < _cornerVertex.Length; k++) v[_cornerVertex[k]].y = _floor[_cornerColumn[k]];
         _mesh.vertices = v;
