@@ -19,8 +19,6 @@ internal sealed unsafe class RaylibDrawBatch
 
     private const int VertexCapacity = 16384;
     private const int IndexCapacity = VertexCapacity * 6;
-    // raylib's buffer slots in a mesh.
-    private const int PositionBuffer = 0, NormalBuffer = 2, ColorBuffer = 3, IndexBuffer = 6;
 
     private readonly MeshMerge _merge = new(VertexCapacity, IndexCapacity);
     private RlMesh _gpu;
@@ -46,10 +44,10 @@ internal sealed unsafe class RaylibDrawBatch
     {
         if (_merge.IndexCount == 0) return;
         if (!_uploaded) Upload();
-        fixed (float* p = _merge.Positions) Raylib.UpdateMeshBuffer(_gpu, PositionBuffer, p, _merge.VertexCount * 3 * sizeof(float), 0);
-        fixed (float* n = _merge.Normals) Raylib.UpdateMeshBuffer(_gpu, NormalBuffer, n, _merge.VertexCount * 3 * sizeof(float), 0);
-        fixed (byte* c = _merge.Colors) Raylib.UpdateMeshBuffer(_gpu, ColorBuffer, c, _merge.VertexCount * 4, 0);
-        fixed (ushort* i = _merge.Indices) Rlgl.UpdateVertexBufferElements(_gpu.VboId[IndexBuffer], i, _merge.IndexCount * sizeof(ushort), 0);
+        fixed (float* p = _merge.Positions) Raylib.UpdateMeshBuffer(_gpu, RaylibStreamMesh.PositionBuffer, p, _merge.VertexCount * 3 * sizeof(float), 0);
+        fixed (float* n = _merge.Normals) Raylib.UpdateMeshBuffer(_gpu, RaylibStreamMesh.NormalBuffer, n, _merge.VertexCount * 3 * sizeof(float), 0);
+        fixed (byte* c = _merge.Colors) Raylib.UpdateMeshBuffer(_gpu, RaylibStreamMesh.ColorBuffer, c, _merge.VertexCount * 4, 0);
+        fixed (ushort* i = _merge.Indices) Rlgl.UpdateVertexBufferElements(_gpu.VboId[RaylibStreamMesh.IndexBuffer], i, _merge.IndexCount * sizeof(ushort), 0);
         RlMesh draw = _gpu;
         draw.VertexCount = _merge.VertexCount;
         draw.TriangleCount = _merge.IndexCount / 3;
@@ -65,25 +63,9 @@ internal sealed unsafe class RaylibDrawBatch
         _uploaded = false;
     }
 
-    /// <summary>Makes the GPU buffers once, at full size, to be rewritten each frame; raylib's copies on the processor go at once but the indices.</summary>
     private void Upload()
     {
-        var gpu = new RlMesh { VertexCount = VertexCapacity, TriangleCount = IndexCapacity / 3 };
-        // raylib's allocator, as UploadMesh expects; the batch writes from its own arrays.
-        gpu.Vertices = (float*)Raylib.MemAlloc(VertexCapacity * 3 * sizeof(float));
-        gpu.Normals = (float*)Raylib.MemAlloc(VertexCapacity * 3 * sizeof(float));
-        gpu.TexCoords = (float*)Raylib.MemAlloc(VertexCapacity * 2 * sizeof(float));
-        gpu.Colors = (byte*)Raylib.MemAlloc(VertexCapacity * 4);
-        gpu.Indices = (ushort*)Raylib.MemAlloc(IndexCapacity * sizeof(ushort));
-        Raylib.UploadMesh(ref gpu, true);
-        Raylib.MemFree(gpu.Vertices);
-        Raylib.MemFree(gpu.Normals);
-        Raylib.MemFree(gpu.TexCoords);
-        Raylib.MemFree(gpu.Colors);
-        // UnloadMesh frees only what is still set; the indices stay, as raylib draws by index only when it sees them.
-        gpu.Vertices = gpu.Normals = gpu.TexCoords = null;
-        gpu.Colors = null;
-        _gpu = gpu;
+        _gpu = RaylibStreamMesh.Create(VertexCapacity, IndexCapacity, normals: true);
         _uploaded = true;
     }
 }

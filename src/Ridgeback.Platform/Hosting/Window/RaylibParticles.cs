@@ -21,8 +21,6 @@ internal sealed unsafe class RaylibParticles
     public const int QuadCapacity = 4096;
 
     private const int VertexCapacity = QuadCapacity * 4;
-    // raylib's buffer slots in a mesh.
-    private const int PositionBuffer = 0, TexCoordBuffer = 1, ColorBuffer = 3;
 
     private readonly float[] _positions = new float[VertexCapacity * 3];
     private readonly float[] _texCoords = new float[VertexCapacity * 2];
@@ -102,9 +100,9 @@ internal sealed unsafe class RaylibParticles
         if (_quads == 0) return;
         if (!_uploaded) Upload();
         int vertices = _quads * 4;
-        fixed (float* p = _positions) Raylib.UpdateMeshBuffer(_gpu, PositionBuffer, p, vertices * 3 * sizeof(float), 0);
-        fixed (float* t = _texCoords) Raylib.UpdateMeshBuffer(_gpu, TexCoordBuffer, t, vertices * 2 * sizeof(float), 0);
-        fixed (byte* c = _colors) Raylib.UpdateMeshBuffer(_gpu, ColorBuffer, c, vertices * 4, 0);
+        fixed (float* p = _positions) Raylib.UpdateMeshBuffer(_gpu, RaylibStreamMesh.PositionBuffer, p, vertices * 3 * sizeof(float), 0);
+        fixed (float* t = _texCoords) Raylib.UpdateMeshBuffer(_gpu, RaylibStreamMesh.TexCoordBuffer, t, vertices * 2 * sizeof(float), 0);
+        fixed (byte* c = _colors) Raylib.UpdateMeshBuffer(_gpu, RaylibStreamMesh.ColorBuffer, c, vertices * 4, 0);
         RlMesh draw = _gpu;
         draw.VertexCount = vertices;
         draw.TriangleCount = _quads * 2;
@@ -113,33 +111,22 @@ internal sealed unsafe class RaylibParticles
         _quads = 0;
     }
 
-    /// <summary>
-    /// Makes the GPU buffers once, at full size, to be rewritten each frame; the quads' indices never
-    /// change, so they go up here once, and raylib's copies on the processor are freed at once.
-    /// </summary>
+    /// <summary>The GPU buffers, made once; the quads' indices never change, so they go up with them.</summary>
     private void Upload()
     {
-        var gpu = new RlMesh { VertexCount = VertexCapacity, TriangleCount = QuadCapacity * 2 };
-        gpu.Vertices = (float*)Raylib.MemAlloc(VertexCapacity * 3 * sizeof(float));
-        gpu.TexCoords = (float*)Raylib.MemAlloc(VertexCapacity * 2 * sizeof(float));
-        gpu.Colors = (byte*)Raylib.MemAlloc(VertexCapacity * 4);
-        gpu.Indices = (ushort*)Raylib.MemAlloc(QuadCapacity * 6 * sizeof(ushort));
-        for (int q = 0; q < QuadCapacity; q++)
+        _gpu = RaylibStreamMesh.Create(VertexCapacity, QuadCapacity * 6, normals: false, &QuadIndices);
+        _material = Raylib.LoadMaterialDefault();
+        _uploaded = true;
+    }
+
+    private static void QuadIndices(ushort* indices, int count)
+    {
+        for (int q = 0; q < count / 6; q++)
         {
             ushort first = (ushort)(q * 4);
-            ushort* i = gpu.Indices + q * 6;
+            ushort* i = indices + q * 6;
             i[0] = first; i[1] = (ushort)(first + 1); i[2] = (ushort)(first + 2);
             i[3] = first; i[4] = (ushort)(first + 2); i[5] = (ushort)(first + 3);
         }
-        Raylib.UploadMesh(ref gpu, true);
-        Raylib.MemFree(gpu.Vertices);
-        Raylib.MemFree(gpu.TexCoords);
-        Raylib.MemFree(gpu.Colors);
-        // UnloadMesh frees only what is still set; the indices stay, as raylib draws by index only when it sees them.
-        gpu.Vertices = gpu.TexCoords = null;
-        gpu.Colors = null;
-        _gpu = gpu;
-        _material = Raylib.LoadMaterialDefault();
-        _uploaded = true;
     }
 }

@@ -32,13 +32,7 @@ internal sealed unsafe class RaylibUiTextures
 
     private static RlTexture Upload(Sprite sprite)
     {
-        if (sprite.FilePath != null)
-        {
-            RlTexture file = Raylib.LoadTexture(sprite.FilePath);
-            Raylib.SetTextureFilter(file, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(file, TextureWrap.Clamp);
-            return file;
-        }
+        if (sprite.FilePath != null) return Smoothed(Raylib.LoadTexture(sprite.FilePath));
         RlTexture texture = UploadMade(sprite.Rgba!, sprite.width, sprite.height);
         sprite.ReleasePixels();
         return texture;
@@ -56,9 +50,7 @@ internal sealed unsafe class RaylibUiTextures
                 var image = new RlImage { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 texture = Raylib.LoadTextureFromImage(image);
             }
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            return Smoothed(texture);
         }
         byte* alpha = (byte*)NativeMemory.Alloc((nuint)pixels);
         try
@@ -70,5 +62,13 @@ internal sealed unsafe class RaylibUiTextures
         {
             NativeMemory.Free(alpha);
         }
+    }
+
+    /// <summary>Bilinear and clamped at the edges, as the alpha-only uploads are too.</summary>
+    private static RlTexture Smoothed(RlTexture texture)
+    {
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 }
