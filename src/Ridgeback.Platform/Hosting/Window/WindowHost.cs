@@ -17,6 +17,7 @@ public static class WindowHost
     public static int Run(GameSetup game, LaunchOptions options, string dataDir)
     {
         NativeHeap.FixMmapThreshold();
+        SoftwareRasterThreads.Apply();
         var report = new FrameCostReport(options.Perf);
         double hostEntered = report.SinceLaunch;
         string? noDisplay = DisplayCheck.Problem();
