@@ -25,15 +25,26 @@ public class DeterminismTests
     [Fact]
     public void The_same_start_and_inputs_give_the_same_bits_in_another_process()
     {
-        string here = ReplayScene.Run();
+        Assert.Equal(ReplayScene.Run(), ReplayInChild());
+    }
+
+    [Fact]
+    public void A_process_that_ran_the_physics_warm_up_first_gives_the_same_bits()
+    {
+        Assert.Equal(ReplayScene.Run(), ReplayInChild("--after-warm-up"));
+    }
+
+    static string ReplayInChild(params string[] args)
+    {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var info = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Ridgeback.PhysicsReplay.dll"));
+        foreach (string arg in args) info.ArgumentList.Add(arg);
         using Process child = Process.Start(info)!;
         string there = child.StandardOutput.ReadToEnd();
         string errors = child.StandardError.ReadToEnd();
         child.WaitForExit();
         Assert.True(child.ExitCode == 0, errors);
-        Assert.Equal(here, there);
+        return there;
     }
 }

@@ -45,7 +45,7 @@ internal sealed class RaylibUiRenderer : IUiRenderer
                 scissorRect = c.clip;
                 if (scissor) BeginScissor(c.clip, height);
             }
-            if (c.kind == UiDrawKind.Triangles) DrawTriangles(list.Vertices.Slice(c.first, c.count), _textures.IdOf(c.sprite), height);
+            if (c.kind == UiDrawKind.Triangles) DrawTriangles(list.Vertices.Slice(c.first, c.count), _textures.Of(c.sprite), height);
             else DrawGlyphs(list.Glyphs.Slice(c.first, c.count), height);
         }
         if (scissor) Raylib.EndScissorMode();
@@ -66,22 +66,38 @@ internal sealed class RaylibUiRenderer : IUiRenderer
         Raylib.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
     }
 
-    private static void DrawTriangles(ReadOnlySpan<UiVertex> vertices, uint textureId, float height)
+    private static void DrawTriangles(ReadOnlySpan<UiVertex> vertices, RaylibUiTextures.UiTexture texture, float height)
     {
-        // rlgl keeps a draw's texture only across quads (starting a triangle draw resets it), so
-        // each triangle goes as a quad with its last corner twice, as raylib's own shapes do.
+        // rlgl keeps a draw's texture only across quads (starting a triangle draw resets it), so a
+        // lone triangle goes as a quad with its last corner twice, as raylib's own shapes do; the
+        // two triangles of a quad go as that quad, cut down to the picture's inked part.
         for (int start = 0; start < vertices.Length; start += VerticesPerBatch)
         {
             ReadOnlySpan<UiVertex> run = vertices.Slice(start, Math.Min(VerticesPerBatch, vertices.Length - start));
             Rlgl.CheckRenderBatchLimit(run.Length / 3 * 4);
-            Rlgl.SetTexture(textureId);
+            Rlgl.SetTexture(texture.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
-            for (int i = 0; i + 2 < run.Length; i += 3)
+            int i = 0;
+            while (i + 2 < run.Length)
             {
+                if (UiQuadTrim.IsQuad(run.Slice(i)))
+                {
+                    UiVertex bl = run[i], tl = run[i + 1], tr = run[i + 2], br = run[i + 5];
+                    if (UiQuadTrim.Trim(ref bl, ref tl, ref tr, ref br, texture.Ink))
+                    {
+                        Vertex(bl, height);
+                        Vertex(tl, height);
+                        Vertex(tr, height);
+                        Vertex(br, height);
+                    }
+                    i += 6;
+                    continue;
+                }
                 Vertex(run[i], height);
                 Vertex(run[i + 1], height);
                 Vertex(run[i + 2], height);
                 Vertex(run[i + 2], height);
+                i += 3;
             }
             Rlgl.End();
             Rlgl.SetTexture(0);

@@ -10,30 +10,36 @@ namespace Ridgeback.Platform;
 /// <summary>GPU copies of the UI's sprites, made the first time each is drawn and kept for the run (UI art is long-lived).</summary>
 internal sealed unsafe class RaylibUiTextures
 {
-    private readonly Dictionary<Sprite, RlTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    /// <summary>A sprite's texture and the part of it with ink (<see cref="InkBounds"/>); a file picture counts as inked throughout.</summary>
+    public readonly record struct UiTexture(RlTexture Texture, Rect Ink);
 
-    /// <summary>raylib's 1 x 1 white texture id for a plain colour, else the sprite's texture id.</summary>
-    public uint IdOf(Sprite? sprite)
+    private static readonly Rect Whole = new(0f, 0f, 1f, 1f);
+
+    private readonly Dictionary<Sprite, UiTexture> _textures = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>raylib's 1 x 1 white texture for a plain colour, else the sprite's texture.</summary>
+    public UiTexture Of(Sprite? sprite)
     {
-        if (sprite == null) return Rlgl.GetTextureIdDefault();
-        if (!_textures.TryGetValue(sprite, out RlTexture texture))
+        if (sprite == null) return new UiTexture(new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 }, Whole);
+        if (!_textures.TryGetValue(sprite, out UiTexture texture))
         {
             texture = Upload(sprite);
             _textures[sprite] = texture;
         }
-        return texture.Id;
+        return texture;
     }
 
     public void UnloadAll()
     {
-        foreach (RlTexture t in _textures.Values) Raylib.UnloadTexture(t);
+        foreach (UiTexture t in _textures.Values) Raylib.UnloadTexture(t.Texture);
         _textures.Clear();
     }
 
-    private static RlTexture Upload(Sprite sprite)
+    private static UiTexture Upload(Sprite sprite)
     {
-        if (sprite.FilePath != null) return Smoothed(Raylib.LoadTexture(sprite.FilePath));
-        RlTexture texture = UploadMade(sprite.Rgba!, sprite.width, sprite.height);
+        if (sprite.FilePath != null) return new UiTexture(Smoothed(Raylib.LoadTexture(sprite.FilePath)), Whole);
+        byte[] rgba = sprite.Rgba!;
+        var texture = new UiTexture(UploadMade(rgba, sprite.width, sprite.height), InkBounds.Of(rgba, sprite.width, sprite.height));
         sprite.ReleasePixels();
         return texture;
     }

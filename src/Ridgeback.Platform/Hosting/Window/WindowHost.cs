@@ -1,6 +1,5 @@
 using System;
 using System.Diagnostics;
-using System.Threading.Tasks;
 using Raylib_cs;
 
 namespace Ridgeback.Platform;
@@ -18,6 +17,7 @@ public static class WindowHost
     public static int Run(GameSetup game, LaunchOptions options, string dataDir)
     {
         NativeHeap.FixMmapThreshold();
+        SoftwareRasterThreads.Apply();
         var report = new FrameCostReport(options.Perf);
         double hostEntered = report.SinceLaunch;
         string? noDisplay = DisplayCheck.Problem();
@@ -26,14 +26,15 @@ public static class WindowHost
             Debug.LogError("window: could not open a window: " + noDisplay);
             return 1;
         }
-        // The UI's glyphs, the class-state lookup and the game's generated art are made on worker
-        // threads while the window and GL context open.
+        // The UI's glyphs, the class-state lookup and the game's generated art are made, and the
+        // physics code compiled, on worker threads while the window and GL context open.
         RaylibUiFonts.BeginLoading();
-        Task preload = Task.Run(() =>
+        StartUpWork preload = StartUpWork.Begin("preparing the game's art and sounds", () =>
         {
             AppStart.FindClassState(game.StateAssemblies);
             game.Preload?.Invoke();
         });
+        StartUpWork physics = StartUpWork.Begin("warming up the physics", static () => PhysicsWarmUp.Run());
         // No multisampled window: antialiasing follows the quality level in an off-screen buffer.
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
@@ -49,7 +50,8 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         var antialiasing = new RaylibMultisampleTarget(GlDriver.RendererName());
         double windowOpen = report.SinceLaunch;
-        WaitForPreload(preload);
+        preload.Finish();
+        physics.Finish();
 
         Engine engine = AppStart.Start(game, options.Scene, dataDir, rethrowExceptions: false, e =>
         {
@@ -61,16 +63,18 @@ public static class WindowHost
         report.Meter.Restart();
         bool ok = true;
         int frames = 0;
+        var clock = new FrameClock();
         long started = Stopwatch.GetTimestamp();
         try
         {
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
             {
+                float delta = clock.Next(Stopwatch.GetTimestamp());
                 Raylib.BeginDrawing();
                 antialiasing.BeginFrame(QualitySettings.GetQualityLevel());
                 // Depth only: the scene renderer clears or paints the picture.
                 RaylibFrameClear.DepthAndStencil();
-                engine.Tick(options.FrameTime ?? Raylib.GetFrameTime());
+                engine.Tick(options.FrameTime ?? delta);
                 antialiasing.Resolve();
                 frames++;
                 bool last = options.Frames.HasValue && frames >= options.Frames.Value;
@@ -94,19 +98,6 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
         return ok ? 0 : 1;
-    }
-
-    /// <summary>A failed preload is only logged: whatever it did not make is made when first used.</summary>
-    private static void WaitForPreload(Task preload)
-    {
-        try
-        {
-            preload.Wait();
-        }
-        catch (AggregateException e)
-        {
-            Debug.LogError($"start-up: preparing the game's art and sounds failed: {e.InnerException?.Message}");
-        }
     }
 
     /// <summary>The systems only the window has, one line each; the scene's own lists come first.</summary>
