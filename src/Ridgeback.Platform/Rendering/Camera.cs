@@ -21,6 +21,11 @@ public sealed class Camera : Behaviour
     /// <summary>Layers this camera draws, one bit per layer.</summary>
     public int cullingMask = -1;
 
+    // This frame's statements of what opaque meshes hide from this camera (see SkyCover).
+    internal readonly SkyCover.Rectangle[] Cover = new SkyCover.Rectangle[SkyCover.MaxClaims];
+    internal int CoverCount;
+    internal int CoverFrame = -1;
+
     /// <summary>The first enabled camera on an active object tagged "MainCamera", or null.</summary>
     public static Camera? main
     {

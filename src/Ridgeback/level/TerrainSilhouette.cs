@@ -13,13 +13,16 @@ public sealed class TerrainSilhouette
     // The furthest right any segment up to each one reaches: where a stretch's search starts.
     private readonly float[] _reach;
 
-    public TerrainSilhouette(IReadOnlyList<TerrainLine> terrain)
+    public TerrainSilhouette(IReadOnlyList<TerrainLine> terrain) : this(PointsOf(terrain)) { }
+
+    /// <summary>The tops of strips along <paramref name="lines"/>, each a polyline in world x and y.</summary>
+    public TerrainSilhouette(IReadOnlyList<IReadOnlyList<Vector2>> lines)
     {
         var segments = new List<(float x0, float y0, float x1, float y1)>();
-        foreach (TerrainLine line in terrain)
-            for (int i = 0; i + 1 < line.Points.Count; i++)
+        foreach (IReadOnlyList<Vector2> line in lines)
+            for (int i = 0; i + 1 < line.Count; i++)
             {
-                Vector2 a = line.Points[i], b = line.Points[i + 1];
+                Vector2 a = line[i], b = line[i + 1];
                 if (a.x > b.x) (a, b) = (b, a);
                 segments.Add((a.x, a.y, b.x, b.y));
             }
@@ -35,19 +38,37 @@ public sealed class TerrainSilhouette
     /// The lowest top of any strip over [<paramref name="from"/>, <paramref name="to"/>], or negative
     /// infinity when some of that stretch has no ground at all (a pit, the level's ends).
     /// </summary>
-    public float LowestTop(float from, float to)
+    public float LowestTop(float from, float to) => Tops(from, to, out float lowest, out _) ? lowest : float.NegativeInfinity;
+
+    /// <summary>
+    /// The lowest and highest tops of the strips over [<paramref name="from"/>, <paramref name="to"/>];
+    /// false when some of that stretch has no ground at all.
+    /// </summary>
+    public bool Tops(float from, float to, out float lowest, out float highest)
     {
         const float seam = 1e-3f;
-        float lowest = float.PositiveInfinity, reach = from;
+        float reach = from;
+        lowest = float.PositiveInfinity;
+        highest = float.NegativeInfinity;
         for (int i = FirstReaching(from); i < _x0.Length && _x0[i] <= to; i++)
         {
             if (_x1[i] < from) continue;
-            if (_x0[i] > reach + seam) return float.NegativeInfinity;
+            if (_x0[i] > reach + seam) return false;
             reach = Mathf.Max(reach, _x1[i]);
-            // A straight segment is lowest at one end of the part inside the stretch.
-            lowest = Mathf.Min(lowest, Mathf.Min(HeightAt(i, Mathf.Max(from, _x0[i])), HeightAt(i, Mathf.Min(to, _x1[i]))));
+            // A straight segment is lowest and highest at the ends of the part inside the stretch; a step at both its ends.
+            bool step = _x1[i] <= _x0[i];
+            float a = step ? _y0[i] : HeightAt(i, Mathf.Max(from, _x0[i])), b = step ? _y1[i] : HeightAt(i, Mathf.Min(to, _x1[i]));
+            lowest = Mathf.Min(lowest, Mathf.Min(a, b));
+            highest = Mathf.Max(highest, Mathf.Max(a, b));
         }
-        return reach >= to - seam ? lowest : float.NegativeInfinity;
+        return reach >= to - seam;
+    }
+
+    private static List<IReadOnlyList<Vector2>> PointsOf(IReadOnlyList<TerrainLine> terrain)
+    {
+        var lines = new List<IReadOnlyList<Vector2>>(terrain.Count);
+        foreach (TerrainLine line in terrain) lines.Add(line.Points);
+        return lines;
     }
 
     /// <summary>The first segment whose run so far reaches <paramref name="x"/>: none before it can touch x.</summary>
@@ -63,6 +84,5 @@ public sealed class TerrainSilhouette
         return lo;
     }
 
-    private float HeightAt(int i, float x) =>
-        _x1[i] > _x0[i] ? _y0[i] + (_y1[i] - _y0[i]) * (x - _x0[i]) / (_x1[i] - _x0[i]) : Mathf.Min(_y0[i], _y1[i]);
+    private float HeightAt(int i, float x) => _y0[i] + (_y1[i] - _y0[i]) * (x - _x0[i]) / (_x1[i] - _x0[i]);
 }

@@ -10,8 +10,10 @@ namespace Ridgeback;
 /// renderer more than the hills that show. With no single camera or a camera cut or behind the
 /// terrain, the whole slab goes back down to its deep floor; a column seen over a pit or past the
 /// terrain's end keeps it. The slab's object is placed without rotation or scale.
+/// The slab and the terrain before it then hide all of the view under the slab's lowest top in
+/// view, which it tells the sky pass (<see cref="SkyCover"/>).
 /// </summary>
-public class BackdropSkirt : Behaviour
+public class BackdropSkirt : Behaviour, ICoverProfile
 {
     /// <summary>A camera that moved further in a frame has cut to a new view.</summary>
     public const float CutDistance = 2f;
@@ -28,6 +30,11 @@ public class BackdropSkirt : Behaviour
     // The slab's columns (distinct x of its floor corners), each column's floor now and wanted,
     // and for every floor corner its column.
     private float[] _columnX = System.Array.Empty<float>(), _floor = System.Array.Empty<float>(), _wanted = System.Array.Empty<float>();
+    // Each column's top.
+    private float[] _top = System.Array.Empty<float>();
+    private Renderer? _renderer;
+    // How far the camera may yet move along x this frame.
+    private float _slack;
     private int[] _cornerVertex = System.Array.Empty<int>(), _cornerColumn = System.Array.Empty<int>();
     private Vector3 _lastEye;
     private bool _seenEye;
@@ -68,6 +75,48 @@ public class BackdropSkirt : Behaviour
         _cornerVertex = corners.ToArray();
         _cornerColumn = new int[_cornerVertex.Length];
         for (int k = 0; k < _cornerVertex.Length; k++) _cornerColumn[k] = System.Array.BinarySearch(_columnX, v[_cornerVertex[k]].x);
+        _top = new float[_columnX.Length];
+        System.Array.Fill(_top, float.PositiveInfinity);
+        for (int i = 0; i < v.Length; i++)
+        {
+            int c = System.Array.BinarySearch(_columnX, v[i].x);
+            if (v[i].y != deepFloor && c >= 0) _top[c] = Mathf.Min(_top[c], v[i].y);
+        }
+        _renderer = GetComponent<MeshRenderer>();
+    }
+
+    /// <summary>
+    /// The slab fills its plane up to its lowest top over the stretch, and down past the bottom of
+    /// the view where every column there is raised (the terrain hides what lies under it), else
+    /// down to the deep floor.
+    /// </summary>
+    public bool Fills(float fromX, float toX, out float bottom, out float top)
+    {
+        Vector3 at = transform.position;
+        bottom = float.NegativeInfinity;
+        top = float.PositiveInfinity;
+        float from = fromX - at.x, to = toX - at.x;
+        int n = _columnX.Length;
+        if (n < 2 || from < _columnX[0] || to > _columnX[n - 1]) return false;
+        top = Mathf.Min(TopAt(from), TopAt(to));
+        for (int c = 0; c < n; c++)
+        {
+            if (_columnX[c] < from - _spacing || _columnX[c] > to + _spacing) continue;
+            if (_columnX[c] > from && _columnX[c] < to) top = Mathf.Min(top, _top[c]);
+            if (_floor[c] <= _deepFloor) bottom = at.y + _deepFloor;
+        }
+        top += at.y;
+        return bottom < top;
+    }
+
+    /// <summary>The top at local x, between the columns either side.</summary>
+    private float TopAt(float x)
+    {
+        int c = System.Array.BinarySearch(_columnX, x);
+        if (c >= 0) return _top[c];
+        c = ~c;
+        float s = (x - _columnX[c - 1]) / (_columnX[c] - _columnX[c - 1]);
+        return _top[c - 1] + (_top[c] - _top[c - 1]) * s;
     }
 
     protected override void LateUpdate()
@@ -77,17 +126,32 @@ public class BackdropSkirt : Behaviour
         bool change = false;
         for (int c = 0; c < _floor.Length && !change; c++)
             change = _wanted[c] < _floor[c] || _wanted[c] >= _floor[c] + RiseStep;
-        if (!change) return;
-        for (int c = 0; c < _floor.Length; c++) _floor[c] = Mathf.Max(_deepFloor, _wanted[c] - Slack);
-        Vector3[] v = _mesh.vertices;
-        for (int k = 0; k < _cornerVertex.Length; k++) v[_cornerVertex[k]].y = _floor[_cornerColumn[k]];
-        _mesh.vertices = v;
+        if (change)
+        {
+            for (int c = 0; c < _floor.Length; c++) _floor[c] = Mathf.Max(_deepFloor, _wanted[c] - Slack);
+            Vector3[] v = _mesh.vertices;
+            for (int k = 0; k < _cornerVertex.Length; k++) v[_cornerVertex[k]].y = _floor[_cornerColumn[k]];
+            _mesh.vertices = v;
+        }
+        ClaimCover();
+    }
+
+    private void ClaimCover()
+    {
+        Camera? camera = Camera.main;
+        if (camera == null || _renderer == null || !_renderer.enabled || (camera.cullingMask & (1 << gameObject.layer)) == 0) return;
+        float z = transform.position.z;
+        if (camera.transform.position.z >= z + _frontZ - camera.nearClipPlane) return;
+        // Seen from above the back edge is higher on screen, from below the front one: the sky pass keeps the higher.
+        SkyCover.ClaimAcrossView(camera, z + _frontZ, _slack, this);
+        SkyCover.ClaimAcrossView(camera, z - _frontZ, _slack, this);
     }
 
     /// <summary>Fills the floor each column wants this frame.</summary>
     private void Want()
     {
         System.Array.Fill(_wanted, _deepFloor);
+        _slack = 0.5f;
         Camera? camera = Camera.main;
         if (_terrain == null || camera == null || Camera.allCamerasCount != 1)
         {
@@ -107,6 +171,7 @@ public class BackdropSkirt : Behaviour
         // The camera may move after this runs: last frame's move, twice over, to spare.
         float margin = 0.5f + 2f * Mathf.Abs(moved.y) * (1f / t - 1f);
         float slack = Mathf.Abs(moved.x) + 0.5f;
+        _slack = 2f * Mathf.Abs(moved.x) + 0.5f;
         for (int c = 0; c < _columnX.Length; c++)
         {
             // Where the sight lines to this column and its neighbours pass over the ground.

@@ -16,14 +16,19 @@ public static class LevelBuilder
         var root = new GameObject(LevelLayout.RootName(level));
         root.SetActive(false);
         var looks = new SurfaceLooks();
-        Terrain(Group(root, LevelLayout.Terrain), level.Terrain, looks);
+        var silhouette = new TerrainSilhouette(level.Terrain);
+        Transform terrain = Group(root, LevelLayout.Terrain);
+        Terrain(terrain, level.Terrain, looks);
+        // The strips' bodies reach their thickness under the skin, at most half a metre deep.
+        terrain.gameObject.AddComponent<SlabSkyCover>().Use(silhouette, -GroundStrip.Depth * 0.5f, GroundStrip.Depth * 0.5f,
+            GroundStrip.Thickness + 0.5f, LayerMask.NameToLayer("Ground"));
         Checkpoints(Group(root, LevelLayout.Checkpoints), level.Checkpoints);
         LevelMarkers.Finish(root.transform, level.Finish);
         Volumes(Group(root, LevelLayout.KillZones), level.KillZones, "KillZone", LevelLayout.CrashTag);
         Hazards(Group(root, LevelLayout.Hazards), level);
         Props(Group(root, LevelLayout.Props), level.Props);
         CameraZones(Group(root, LevelLayout.CameraZones), level.CameraZones);
-        LevelDecor.Build(Group(root, LevelLayout.Dressing), level.Dressing, new TerrainSilhouette(level.Terrain));
+        LevelDecor.Build(Group(root, LevelLayout.Dressing), level.Dressing, silhouette);
         Start(Group(root, LevelLayout.Start), level);
         AiCheckpoints(Group(root, LevelLayout.AiCheckpoints), level.AiCheckpoints);
         return root;

@@ -30,11 +30,12 @@ public static class RideTestScene
     {
         RidingStage.Sky();
         var scenery = new List<GameObject>();
+        var groundLines = new List<IReadOnlyList<Vector2>>();
         Vector2 end = Start;
         float lowest = float.MaxValue;
         for (int i = 0; i < copies; i++)
         {
-            (Vector2 mudStart, Vector2 runOut, Vector2 copyEnd, float copyLowest) = Track(end, scenery);
+            (Vector2 mudStart, Vector2 runOut, Vector2 copyEnd, float copyLowest) = Track(end, scenery, groundLines);
             Mud(mudStart);
             Props(runOut);
             end = copyEnd;
@@ -44,8 +45,10 @@ public static class RideTestScene
         scenery.Add(Wall("End Wall", end.x + WallThickness * 0.5f, end.y));
         KillZone(Start.x, end.x, lowest);
         float copyLength = (end.x - Start.x) / copies;
-        scenery.Add(Hills(HillsEnd + copyLength * (copies - 1)));
+        Vector2[] hillsLine = HillsLine(HillsEnd + copyLength * (copies - 1));
+        scenery.Add(Hills(hillsLine));
         StaticBatching.Combine(scenery.ToArray());
+        SkyCover(groundLines, hillsLine);
         BikeDesign design = BikeCatalogue.Selected;
         RidingStage.Build(design, Vector3.zero);
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
@@ -54,7 +57,7 @@ public static class RideTestScene
     public static readonly Vector2 Start = new(-20f, 0f);
 
     /// <summary>Builds the ground in three strips around the mud; returns where the mud and the level run-out begin, the end and the lowest point.</summary>
-    private static (Vector2 mudStart, Vector2 runOut, Vector2 end, float lowest) Track(Vector2 start, List<GameObject> scenery)
+    private static (Vector2 mudStart, Vector2 runOut, Vector2 end, float lowest) Track(Vector2 start, List<GameObject> scenery, List<IReadOnlyList<Vector2>> lines)
     {
         Vector2[] toMud = new TrackLine(start).Run(45f)
             .Bumps(5, 3f, 0.25f).Run(10f)
@@ -73,6 +76,9 @@ public static class RideTestScene
         Vector2 runOut = rest.End;
         Vector2[] afterMud = rest.Run(45f).Drop(-2.5f).Run(30f).ToArray();
         scenery.Add(GroundStrip.Build("Ground After Mud", afterMud, PartShapes.Paint(Dirt, "Dirt")));
+        lines.Add(toMud);
+        lines.Add(mud);
+        lines.Add(afterMud);
         float lowest = Mathf.Min(Lowest(toMud), Mathf.Min(Lowest(mud), Lowest(afterMud)));
         return (toMud[^1], runOut, afterMud[^1], lowest);
     }
@@ -151,16 +157,37 @@ public static class RideTestScene
 
     private const float HillsEnd = 450f;
 
-    /// <summary>Distant hills to give the ride a sense of speed; drawn only.</summary>
-    private static GameObject Hills(float end)
+    private static readonly Vector3 HillsAt = new(0f, -30f, 70f);
+    private const float HillsDepth = 60f, HillsThickness = 40f;
+
+    /// <summary>The hills' top line, in their own space.</summary>
+    private static Vector2[] HillsLine(float end)
     {
         var line = new List<Vector2>();
         for (float x = -150f; x <= end; x += 10f)
             line.Add(new Vector2(x, 10f + 5f * Mathf.Sin(x * 0.03f) + 2.5f * Mathf.Sin(x * 0.11f + 1f)));
+        return line.ToArray();
+    }
+
+    /// <summary>Distant hills to give the ride a sense of speed; drawn only.</summary>
+    private static GameObject Hills(Vector2[] line)
+    {
         var hills = new GameObject("Hills");
-        hills.transform.position = new Vector3(0f, -30f, 70f);
-        hills.AddComponent<MeshFilter>().sharedMesh = StripMesh.Extrude(line, 60f, 40f);
+        hills.transform.position = HillsAt;
+        hills.AddComponent<MeshFilter>().sharedMesh = StripMesh.Extrude(line, HillsDepth, HillsThickness);
         hills.AddComponent<MeshRenderer>().sharedMaterial = PartShapes.Paint(new Color(0.33f, 0.48f, 0.32f), "Hills");
         return hills;
+    }
+
+    /// <summary>What the ground and the hills hide of the sky.</summary>
+    private static void SkyCover(List<IReadOnlyList<Vector2>> ground, Vector2[] hills)
+    {
+        var cover = new GameObject("Sky Cover");
+        cover.AddComponent<SlabSkyCover>().Use(new TerrainSilhouette(ground), -GroundStrip.Depth * 0.5f, GroundStrip.Depth * 0.5f,
+            GroundStrip.Thickness, LayerMask.NameToLayer("Ground"));
+        var placed = new Vector2[hills.Length];
+        for (int i = 0; i < hills.Length; i++) placed[i] = hills[i] + new Vector2(HillsAt.x, HillsAt.y);
+        cover.AddComponent<SlabSkyCover>().Use(new TerrainSilhouette(new[] { placed }), HillsAt.z - HillsDepth * 0.5f,
+            HillsAt.z + HillsDepth * 0.5f, HillsThickness, 0);
     }
 }

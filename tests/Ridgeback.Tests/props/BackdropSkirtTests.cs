@@ -29,6 +29,18 @@ public sealed class BackdropSkirtTests
     public void The_lowest_top_over_a_stretch_is_its_lowest_ground_or_none_where_ground_is_missing(float from, float to, float lowest) =>
         Assert.Equal(lowest, Terrain.LowestTop(from, to), 4);
 
+    [Theory]
+    [InlineData(1f, 9f, 0.2f, 1.8f)]
+    [InlineData(14f, 19f, -3f, 1f)]
+    [InlineData(-1f, 1f, -3f, 0.2f)]   // a step counts at both its ends
+    public void The_tops_over_a_stretch_run_from_its_lowest_to_its_highest_ground(float from, float to, float lowest, float highest)
+    {
+        var terrain = new TerrainSilhouette(new[] { Line(0f, 0f, 10f, 2f), Line(20f, 1f, 12f, 1f), Line(15f, -3f, 18f, -3f), Line(-5f, 0f, 0f, 0f, 0f, -3f, 0f, -3f) });
+        Assert.True(terrain.Tops(from, to, out float low, out float high));
+        Assert.Equal(lowest, low, 4);
+        Assert.Equal(highest, high, 4);
+    }
+
     private const float Deep = -40f;
 
     private sealed class Rig
@@ -51,6 +63,7 @@ public sealed class BackdropSkirtTests
         for (int i = 0; i < outline.Length; i++) outline[i] = new Vector2(-300f + 10f * i, 6f + 3f * Mathf.Sin(i * 0.3f));
         Mesh slab = StripMesh.ExtrudeDownTo(outline, 6f, Deep);
         ridge.AddComponent<MeshFilter>().sharedMesh = slab;
+        ridge.AddComponent<MeshRenderer>();
         BackdropSkirt skirt = ridge.AddComponent<BackdropSkirt>();
         skirt.Use(slab, Deep, -3f, terrain);
         return new Rig { Camera = camera, Skirt = skirt, Slab = slab };
@@ -122,5 +135,50 @@ public sealed class BackdropSkirtTests
         Assert.Equal(Deep, rig.Skirt.FloorAt(0f));
         host.Step();
         Assert.True(rig.Skirt.FloorAt(0f) > Deep);
+    }
+
+    [Fact]
+    public void A_ridge_fills_from_its_lowest_top_down_past_the_view_only_where_the_ground_hides_its_skirt()
+    {
+        using var host = GameHost.Create();
+        Rig rig = Build(new TerrainSilhouette(new[] { Line(-1000f, 0f, 12f, 0f), Line(16f, 0f, 1000f, 0f) }));
+        host.RunFrames(3);
+
+        // Outline tops are 6 + 3 sin(0.3 i) at x = -300 + 10 i, the ridge placed 4 m down.
+        Assert.True(rig.Skirt.Fills(-50f, 50f, out float bottom, out float top));
+        float lowest = float.PositiveInfinity;
+        for (int i = 25; i <= 35; i++) lowest = Mathf.Min(lowest, 6f + 3f * Mathf.Sin(i * 0.3f));
+        Assert.Equal(lowest - 4f, top, 3);
+        Assert.Equal(float.NegativeInfinity, bottom);
+        // Columns seen over the gap keep the deep floor: the ridge alone covers down to it there.
+        Assert.True(rig.Skirt.Fills(50f, 200f, out bottom, out _));
+        Assert.Equal(Deep - 4f, bottom);
+        Assert.False(rig.Skirt.Fills(250f, 320f, out _, out _), "past the ridge's end");
+    }
+
+    [Fact]
+    public void The_ridge_and_the_ground_tell_the_sky_what_they_hide_from_the_main_camera()
+    {
+        using var host = GameHost.Create();
+        Rig rig = Build(Flat);
+        var ground = new GameObject("Ground Cover");
+        ground.AddComponent<SlabSkyCover>().Use(Flat, -GroundStrip.Depth * 0.5f, GroundStrip.Depth * 0.5f, GroundStrip.Thickness, 0);
+        host.RunFrames(3);
+
+        Assert.True(rig.Skirt.Fills(-60f, 60f, out _, out float top));
+        float ridgeRow = rig.Camera.WorldToViewportPoint(new Vector3(0f, top, 73f)).y;
+        Assert.Equal(ridgeRow, SkyCover.Floor(rig.Camera), 2);
+
+        // Without the ridge, the ground's back edge is what covers.
+        rig.Skirt.enabled = false;
+        rig.Skirt.GetComponent<MeshRenderer>()!.enabled = false;
+        host.Step();
+        float groundRow = rig.Camera.WorldToViewportPoint(new Vector3(0f, 0f, GroundStrip.Depth * 0.5f)).y;
+        Assert.Equal(groundRow, SkyCover.Floor(rig.Camera), 3);
+
+        // A camera that does not draw the ground's layer gets no cover from it.
+        rig.Camera.cullingMask = ~1;
+        host.Step();
+        Assert.Equal(0f, SkyCover.Floor(rig.Camera));
     }
 }

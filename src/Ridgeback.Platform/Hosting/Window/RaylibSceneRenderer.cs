@@ -10,7 +10,7 @@ namespace Ridgeback.Platform;
 /// <summary>
 /// Draws the scene through every live camera, lowest depth first: the camera's clear (colour or
 /// depth only; the window has cleared depth before the first, and the first camera's sky paints
-/// every pixel), the sky, opaque meshes over it (small parts merged into one draw), see-through
+/// every pixel its meshes do not cover), the sky, opaque meshes over it (small parts merged into one draw), see-through
 /// meshes far to near, then particles. Without a camera the picture is cleared to black.
 /// </summary>
 internal sealed unsafe class RaylibSceneRenderer : EngineSystem
@@ -68,7 +68,8 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         float scale = QualitySettings.renderScale;
         if (scale >= 1f)
         {
-            for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], first: i == 0);
+            int pw = Raylib.GetRenderWidth(), ph = Raylib.GetRenderHeight();
+            for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], first: i == 0, pw, ph);
             return;
         }
         // A smaller picture, without antialiasing, smoothed up to the window.
@@ -77,7 +78,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         Raylib.BeginTextureMode(target);
         // A fresh target: its picture and depth are cleared here, as the window's are each frame.
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], first: i == 0);
+        for (int i = 0; i < _byDepth.Count; i++) DrawCamera(_byDepth[i], first: i == 0, rw, rh);
         Raylib.EndTextureMode();
         // Back to where the frame is drawn: the window, or its multisampled stand-in.
         if (RaylibMultisampleTarget.DrawingInto != 0) Rlgl.EnableFramebuffer(RaylibMultisampleTarget.DrawingInto);
@@ -120,7 +121,8 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         _particles.Unload();
     }
 
-    private void DrawCamera(Camera camera, bool first)
+    /// <summary>Draws one camera's view into a picture <paramref name="width"/> by <paramref name="rows"/> pixels.</summary>
+    private void DrawCamera(Camera camera, bool first, int width, int rows)
     {
         Clear(camera, first);
         Transform t = camera.transform;
@@ -140,7 +142,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         for (int i = 0; i < renderers.Count; i++) Queue(renderers[i], camera, volume, eye);
         _opaque.Sort(NearFirst);
         Batch(_opaque);
-        if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) _sky.Draw(camera, RenderSettings.skybox);
+        if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) _sky.Draw(camera, RenderSettings.skybox, width, rows);
         // Blending an opaque surface changes nothing on screen but costs a read of every pixel.
         Rlgl.DisableColorBlend();
         // The merged small parts first, joined near to far like the rest: hidden pixels fail early.
@@ -164,7 +166,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox when RenderSettings.skybox != null:
-                // The sky paints every pixel before this camera's meshes are drawn.
+                // The sky paints every pixel this camera's meshes do not cover (SkyCover).
                 if (!first) ClearDepthOnly();
                 break;
             case CameraClearFlags.Skybox or CameraClearFlags.SolidColor:

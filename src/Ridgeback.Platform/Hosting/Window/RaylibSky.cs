@@ -9,7 +9,8 @@ namespace Ridgeback.Platform;
 /// depth-testing the sky behind the meshes cost it more than painting the covered pixels twice.
 /// The bands are as few and tall as <see cref="SkyBands"/> allows (each triangle a software
 /// renderer bins costs it per tile it touches); each edge takes <see cref="SkyGradient"/>'s colour
-/// for its row and the pixels between only blend.
+/// for its row and the pixels between only blend. Rows that <see cref="SkyCover"/> says the meshes
+/// cover are left out: bands wholly under them are not drawn and a scissor cuts the one across.
 /// </summary>
 internal sealed class RaylibSky
 {
@@ -40,9 +41,15 @@ internal sealed class RaylibSky
 
     private readonly Shader _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
 
-    /// <summary>Call inside the camera's 3D mode, before its meshes; leaves the depth test and writes on.</summary>
-    public void Draw(Camera camera, Material sky)
+    /// <summary>
+    /// Call inside the camera's 3D mode, before its meshes, with the size of the picture drawn into;
+    /// leaves the depth test and writes on.
+    /// </summary>
+    public void Draw(Camera camera, Material sky, int width, int rows)
     {
+        int firstRow = SkyCover.FirstRow(SkyCover.Floor(camera), rows);
+        if (firstRow >= rows) return;
+        float cut = (float)firstRow / rows;
         Quaternion rotation = camera.transform.rotation;
         float fov = camera.fieldOfView;
         Rlgl.DrawRenderBatchActive();
@@ -50,11 +57,18 @@ internal sealed class RaylibSky
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_shader);
+        if (firstRow > 0)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(0, firstRow, width, rows - firstRow);
+        }
         int edges = SkyBands.Edges(rotation, fov, _edges);
         Rlgl.CheckRenderBatchLimit((edges - 1) * 4);
         Rlgl.Begin(DrawMode.Quads);
-        RlColor below = ColorAt(sky, rotation, fov, 0f);
-        for (int band = 1; band < edges; band++)
+        int lowest = 1;
+        while (lowest < edges - 1 && _edges[lowest] <= cut) lowest++;
+        RlColor below = ColorAt(sky, rotation, fov, _edges[lowest - 1]);
+        for (int band = lowest; band < edges; band++)
         {
             float y0 = _edges[band - 1], y1 = _edges[band];
             RlColor above = ColorAt(sky, rotation, fov, y1);
@@ -65,6 +79,8 @@ internal sealed class RaylibSky
             below = above;
         }
         Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        if (firstRow > 0) Rlgl.DisableScissorTest();
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();

@@ -27,7 +27,8 @@ public static class WindowHost
             return 1;
         }
         // The UI's glyphs, the class-state lookup and the game's generated art are made, and the
-        // physics code compiled, on worker threads while the window and GL context open.
+        // platform's code and the physics library compiled, on worker threads while the window and
+        // GL context open.
         RaylibUiFonts.BeginLoading();
         StartUpWork preload = StartUpWork.Begin("preparing the game's art and sounds", () =>
         {
@@ -35,6 +36,8 @@ public static class WindowHost
             game.Preload?.Invoke();
         });
         StartUpWork physics = StartUpWork.Begin("warming up the physics", static () => PhysicsWarmUp.Run());
+        StartUpWork code = StartUpWork.Begin("compiling the platform's code",
+            static () => CodeWarmUp.Compile(typeof(WindowHost).Assembly.GetTypes(), workers: 2));
         // No multisampled window: antialiasing follows the quality level in an off-screen buffer.
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
@@ -52,6 +55,7 @@ public static class WindowHost
         double windowOpen = report.SinceLaunch;
         preload.Finish();
         physics.Finish();
+        code.Finish();
 
         Engine engine = AppStart.Start(game, options.Scene, dataDir, rethrowExceptions: false, e =>
         {
