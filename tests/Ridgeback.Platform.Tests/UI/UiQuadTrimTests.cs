@@ -15,7 +15,7 @@ public sealed class UiQuadTrimTests
         return rgba;
     }
 
-    public static TheoryData<byte[], Rect> InkCases => new()
+    public static TheoryData<byte[], Rect> BoundsCases => new()
     {
         // One pixel at column 2, row 1: a pixel's reach either side, rows counted from the top.
         { Picture((2, 1)), Rect.MinMaxRect(1f / 8f, 0.25f, 4f / 8f, 1f) },
@@ -25,16 +25,27 @@ public sealed class UiQuadTrimTests
     };
 
     [Theory]
-    [MemberData(nameof(InkCases))]
+    [MemberData(nameof(BoundsCases))]
     public void Ink_bounds_hold_every_pixel_a_bilinear_read_can_see(byte[] rgba, Rect expected)
     {
-        Assert.Equal(expected, InkBounds.Of(rgba, 8, 4));
+        Assert.Equal(expected, InkOutline.Of(rgba, 8, 4).Bounds);
     }
 
     [Fact]
-    public void Ink_bounds_refuse_a_size_the_pixels_do_not_have()
+    public void Ink_outline_refuses_a_size_the_pixels_do_not_have()
     {
-        Assert.Throws<ArgumentException>(() => InkBounds.Of(new byte[16], 8, 4));
+        Assert.Throws<ArgumentException>(() => InkOutline.Of(new byte[16], 8, 4));
+    }
+
+    /// <summary>A picture of a filled circle, as the round buttons are.</summary>
+    private static byte[] Disk(int size)
+    {
+        var rgba = new byte[size * size * 4];
+        float r = size * 0.47f, c = size * 0.5f;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                if (MathF.Pow(x + 0.5f - c, 2) + MathF.Pow(y + 0.5f - c, 2) <= r * r) rgba[(y * size + x) * 4 + 3] = 200;
+        return rgba;
     }
 
     /// <summary>The six vertices the draw list makes for a quad with these corners and texture part.</summary>
@@ -46,7 +57,16 @@ public sealed class UiQuadTrimTests
         return list.Vertices.ToArray();
     }
 
-    /// <summary>Where the untrimmed quad's affine map puts texture coordinate (u, v).</summary>
+    private static int Cut(UiVertex[] q, InkOutline ink, out UiVertex[] corners)
+    {
+        corners = new UiVertex[UiQuadTrim.MaxCorners];
+        Assert.True(UiQuadTrim.IsQuad(q));
+        int count = UiQuadTrim.Cut(q[0], q[1], q[2], q[5], ink, corners);
+        Array.Resize(ref corners, count);
+        return count;
+    }
+
+    /// <summary>Where the uncut quad's affine map puts texture coordinate (u, v).</summary>
     private static Vector2 PositionOf(UiVertex[] q, float u, float v)
     {
         UiVertex bl = q[0], tl = q[1], br = q[5];
@@ -54,50 +74,77 @@ public sealed class UiQuadTrimTests
         return new Vector2(bl.x + s * (br.x - bl.x) + t * (tl.x - bl.x), bl.y + s * (br.y - bl.y) + t * (tl.y - bl.y));
     }
 
-    [Fact]
-    public void A_trimmed_quad_keeps_the_mapping_from_window_to_picture()
+    private static float Area(UiVertex[] polygon)
     {
-        // A sheared, mirrored (u runs right to left) quad over a sprite inked in its middle.
-        UiVertex[] q = Quad(new Vector2(10f, 10f), new Vector2(30f, 90f), new Vector2(130f, 90f), new Vector2(110f, 10f), Rect.MinMaxRect(1f, 0f, 0f, 1f));
-        Assert.True(UiQuadTrim.IsQuad(q));
-        UiVertex bl = q[0], tl = q[1], tr = q[2], br = q[5];
-        Rect ink = Rect.MinMaxRect(0.25f, 0.5f, 0.75f, 0.9f);
-
-        Assert.True(UiQuadTrim.Trim(ref bl, ref tl, ref tr, ref br, ink));
-
-        foreach (UiVertex corner in new[] { bl, tl, tr, br })
+        float twice = 0f;
+        for (int i = 0; i < polygon.Length; i++)
         {
-            Assert.InRange(corner.u, 0.25f - 1e-5f, 0.75f + 1e-5f);
-            Assert.InRange(corner.v, 0.5f - 1e-5f, 0.9f + 1e-5f);
+            UiVertex a = polygon[i], b = polygon[(i + 1) % polygon.Length];
+            twice += a.x * b.y - b.x * a.y;
+        }
+        return MathF.Abs(twice) * 0.5f;
+    }
+
+    /// <summary>True when (u, v) lies inside the convex polygon's texture coordinates.</summary>
+    private static bool Holds(UiVertex[] polygon, float u, float v)
+    {
+        int sign = 0;
+        for (int i = 0; i < polygon.Length; i++)
+        {
+            UiVertex a = polygon[i], b = polygon[(i + 1) % polygon.Length];
+            float cross = (b.u - a.u) * (v - a.v) - (b.v - a.v) * (u - a.u);
+            if (MathF.Abs(cross) < 1e-6f) continue;
+            if (sign == 0) sign = Math.Sign(cross);
+            else if (Math.Sign(cross) != sign) return false;
+        }
+        return true;
+    }
+
+    [Fact]
+    public void A_round_picture_keeps_every_inked_pixel_and_sheds_its_corners()
+    {
+        const int size = 64;
+        byte[] disk = Disk(size);
+        // A sheared, mirrored (u runs right to left) quad, as a rotated or flipped image gives.
+        UiVertex[] q = Quad(new Vector2(10f, 10f), new Vector2(30f, 90f), new Vector2(130f, 90f), new Vector2(110f, 10f), Rect.MinMaxRect(1f, 0f, 0f, 1f));
+
+        int count = Cut(q, InkOutline.Of(disk, size, size), out UiVertex[] polygon);
+
+        Assert.Equal(8, count);
+        // Everywhere a bilinear read still sees an inked pixel: up to a pixel past its centre either way.
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                if (disk[(y * size + x) * 4 + 3] != 0)
+                    foreach ((float dx, float dy) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+                        Assert.True(Holds(polygon, (x + 0.5f + dx) / size, 1f - (y + 0.5f + dy) / size), $"pixel {x}, {y} was cut off");
+        foreach (UiVertex corner in polygon)
+        {
             Vector2 expected = PositionOf(q, corner.u, corner.v);
             Assert.Equal(expected.x, corner.x, 3);
             Assert.Equal(expected.y, corner.y, 3);
             Assert.Equal(Tint, corner.color);
         }
-        // Still one parallelogram, so it draws as the same two triangles' plane.
-        Assert.Equal(tl.x + br.x, bl.x + tr.x, 3);
-        Assert.Equal(tl.y + br.y, bl.y + tr.y, 3);
+        Assert.InRange(Area(polygon) / Area(new[] { q[0], q[1], q[2], q[5] }), 0.75f, 0.87f);
     }
 
     [Fact]
     public void A_quad_showing_no_ink_draws_nothing_and_one_inked_throughout_is_left_alone()
     {
         UiVertex[] q = Quad(new Vector2(0f, 0f), new Vector2(0f, 50f), new Vector2(50f, 50f), new Vector2(50f, 0f), Rect.MinMaxRect(0f, 0f, 0.5f, 1f));
-        UiVertex bl = q[0], tl = q[1], tr = q[2], br = q[5];
-        Assert.False(UiQuadTrim.Trim(ref bl, ref tl, ref tr, ref br, Rect.MinMaxRect(0.6f, 0f, 1f, 1f)));
+        Assert.Equal(0, Cut(q, InkOutline.Of(Picture((7, 2)), 8, 4), out _));
+        Assert.Equal(0, Cut(q, InkOutline.Of(Picture(), 8, 4), out _));
 
-        Assert.True(UiQuadTrim.Trim(ref bl, ref tl, ref tr, ref br, Rect.MinMaxRect(0f, 0f, 1f, 1f)));
-        Assert.Equal(new[] { q[0], q[1], q[2], q[5] }, new[] { bl, tl, tr, br });
+        Assert.Equal(4, Cut(q, InkOutline.Whole, out UiVertex[] whole));
+        Assert.Equal(new[] { q[0], q[1], q[2], q[5] }, whole);
     }
 
     [Fact]
-    public void Quads_it_cannot_trim_exactly_are_drawn_whole()
+    public void Quads_it_cannot_cut_exactly_are_drawn_whole()
     {
         // The fourth corner off the parallelogram: the two triangles do not share one plane.
         UiVertex[] q = Quad(new Vector2(0f, 0f), new Vector2(0f, 50f), new Vector2(60f, 55f), new Vector2(50f, 0f), Rect.MinMaxRect(0f, 0f, 1f, 1f));
-        UiVertex bl = q[0], tl = q[1], tr = q[2], br = q[5];
-        Assert.True(UiQuadTrim.Trim(ref bl, ref tl, ref tr, ref br, Rect.MinMaxRect(0.4f, 0.4f, 0.6f, 0.6f)));
-        Assert.Equal(new[] { q[0], q[1], q[2], q[5] }, new[] { bl, tl, tr, br });
+        Assert.Equal(4, Cut(q, InkOutline.Of(Disk(16), 16, 16), out UiVertex[] corners));
+        Assert.Equal(new[] { q[0], q[1], q[2], q[5] }, corners);
 
         // Corners of different colours, or a second triangle off the first one's diagonal, are not one quad.
         UiVertex[] shaded = (UiVertex[])q.Clone();

@@ -71,10 +71,12 @@ internal sealed class RaylibUiRenderer : IUiRenderer
         // rlgl keeps a draw's texture only across quads (starting a triangle draw resets it), so a
         // lone triangle goes as a quad with its last corner twice, as raylib's own shapes do; the
         // two triangles of a quad go as that quad, cut down to the picture's inked part.
+        Span<UiVertex> corners = stackalloc UiVertex[UiQuadTrim.MaxCorners];
         for (int start = 0; start < vertices.Length; start += VerticesPerBatch)
         {
             ReadOnlySpan<UiVertex> run = vertices.Slice(start, Math.Min(VerticesPerBatch, vertices.Length - start));
-            Rlgl.CheckRenderBatchLimit(run.Length / 3 * 4);
+            // A quad's six vertices become at most three quads of four.
+            Rlgl.CheckRenderBatchLimit(run.Length * 2);
             Rlgl.SetTexture(texture.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             int i = 0;
@@ -82,14 +84,8 @@ internal sealed class RaylibUiRenderer : IUiRenderer
             {
                 if (UiQuadTrim.IsQuad(run.Slice(i)))
                 {
-                    UiVertex bl = run[i], tl = run[i + 1], tr = run[i + 2], br = run[i + 5];
-                    if (UiQuadTrim.Trim(ref bl, ref tl, ref tr, ref br, texture.Ink))
-                    {
-                        Vertex(bl, height);
-                        Vertex(tl, height);
-                        Vertex(tr, height);
-                        Vertex(br, height);
-                    }
+                    int count = UiQuadTrim.Cut(run[i], run[i + 1], run[i + 2], run[i + 5], texture.Ink, corners);
+                    Fan(corners.Slice(0, count), height);
                     i += 6;
                     continue;
                 }
@@ -101,6 +97,18 @@ internal sealed class RaylibUiRenderer : IUiRenderer
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
+        }
+    }
+
+    /// <summary>A convex polygon as quads fanned from its first corner (the last one a triangle with a corner twice when the count is odd).</summary>
+    private static void Fan(ReadOnlySpan<UiVertex> polygon, float height)
+    {
+        for (int i = 1; i + 1 < polygon.Length; i += 2)
+        {
+            Vertex(polygon[0], height);
+            Vertex(polygon[i], height);
+            Vertex(polygon[i + 1], height);
+            Vertex(polygon[Math.Min(i + 2, polygon.Length - 1)], height);
         }
     }
 

@@ -10,17 +10,15 @@ namespace Ridgeback.Platform;
 /// <summary>GPU copies of the UI's sprites, made the first time each is drawn and kept for the run (UI art is long-lived).</summary>
 internal sealed unsafe class RaylibUiTextures
 {
-    /// <summary>A sprite's texture and the part of it with ink (<see cref="InkBounds"/>); a file picture counts as inked throughout.</summary>
-    public readonly record struct UiTexture(RlTexture Texture, Rect Ink);
-
-    private static readonly Rect Whole = new(0f, 0f, 1f, 1f);
+    /// <summary>A sprite's texture and the part of it with ink; a file picture counts as inked throughout.</summary>
+    public readonly record struct UiTexture(RlTexture Texture, InkOutline Ink);
 
     private readonly Dictionary<Sprite, UiTexture> _textures = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>raylib's 1 x 1 white texture for a plain colour, else the sprite's texture.</summary>
     public UiTexture Of(Sprite? sprite)
     {
-        if (sprite == null) return new UiTexture(new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 }, Whole);
+        if (sprite == null) return new UiTexture(new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 }, InkOutline.Whole);
         if (!_textures.TryGetValue(sprite, out UiTexture texture))
         {
             texture = Upload(sprite);
@@ -37,9 +35,9 @@ internal sealed unsafe class RaylibUiTextures
 
     private static UiTexture Upload(Sprite sprite)
     {
-        if (sprite.FilePath != null) return new UiTexture(Smoothed(Raylib.LoadTexture(sprite.FilePath)), Whole);
+        if (sprite.FilePath != null) return new UiTexture(Smoothed(Raylib.LoadTexture(sprite.FilePath)), InkOutline.Whole);
         byte[] rgba = sprite.Rgba!;
-        var texture = new UiTexture(UploadMade(rgba, sprite.width, sprite.height), InkBounds.Of(rgba, sprite.width, sprite.height));
+        var texture = new UiTexture(UploadMade(rgba, sprite.width, sprite.height), InkOutline.Of(rgba, sprite.width, sprite.height));
         sprite.ReleasePixels();
         return texture;
     }
