@@ -8,10 +8,11 @@ namespace Ridgeback.Platform;
 /// A claim says that every sight line through an upright rectangle on the plane z = depth (x from
 /// fromX to toX, y from bottom to top, or from below the view with no bottom) meets an opaque
 /// surface the camera draws. A claim counts only in the frame it was made, and only if its
-/// rectangle holds the whole width of the view and reaches below its bottom, judged by the camera
-/// as it is drawn: a claim made before the camera moved on is projected again or dropped, never
-/// trusted. The sky then reaches down only to the lowest row of the highest such top. With no
-/// claim the sky fills the view.
+/// rectangle holds the whole width of the view and reaches below its bottom or into the band
+/// other claims cover under it, judged by the camera as it is drawn: a claim made before the
+/// camera moved on is projected again or dropped, never trusted. The sky then reaches down only to
+/// the lowest row of the top of the bands that stack up from the bottom of the view. With no claim
+/// the sky fills the view.
 /// </summary>
 public static class SkyCover
 {
@@ -20,6 +21,9 @@ public static class SkyCover
 
     /// <summary>Rows of sky painted under the covered line, for rounding in the rasteriser.</summary>
     public const int MarginRows = 2;
+
+    // How far a band must reach into the cover under it to stand on it: a few rows, so no row between shows.
+    private const float StackOverlap = 0.005f;
 
     /// <summary>The frame running, or between frames the one that last ran.</summary>
     private static int Frame => Time.InFrame ? Time.frameCount : Time.frameCount - 1;
@@ -87,22 +91,39 @@ public static class SkyCover
     public static float Floor(Camera camera)
     {
         if (camera.CoverFrame != Frame) return 0f;
-        float floor = 0f;
-        for (int i = 0; i < camera.CoverCount; i++) floor = Mathf.Max(floor, Covered(camera, camera.Cover[i]));
-        return floor;
+        Span<float> bottoms = stackalloc float[MaxClaims], tops = stackalloc float[MaxClaims];
+        int n = 0;
+        for (int i = 0; i < camera.CoverCount; i++)
+            if (Band(camera, camera.Cover[i], out bottoms[n], out tops[n])) n++;
+        // Bands stack: one counts once its bottom is inside what those under it cover.
+        float covered = 0f;
+        for (bool grew = true; grew;)
+        {
+            grew = false;
+            for (int i = 0; i < n; i++)
+                if (tops[i] > covered && bottoms[i] <= covered - StackOverlap)
+                {
+                    covered = tops[i];
+                    grew = true;
+                }
+        }
+        return Mathf.Min(covered, 1f);
     }
 
     /// <summary>The first pixel row from the bottom the sky paints, in a picture <paramref name="rows"/> high.</summary>
     public static int FirstRow(float floor, int rows) =>
         Math.Clamp((int)MathF.Floor(floor * rows) - MarginRows, 0, rows);
 
-    /// <summary>The height of the view under which <paramref name="r"/> covers the picture, or 0 when it does not hold.</summary>
-    private static float Covered(Camera camera, in Rectangle r)
+    /// <summary>
+    /// The heights of the view between which <paramref name="r"/> covers the whole width of the
+    /// picture (the bottom under the view when it has none); false when it does not hold.
+    /// </summary>
+    private static bool Band(Camera camera, in Rectangle r, out float bottom, out float top)
     {
-        if (!Across(camera, r.Top, r.Depth, out float left, out float right, out float low, out _)) return 0f;
-        if (!float.IsNegativeInfinity(r.Bottom) && !(Across(camera, r.Bottom, r.Depth, out _, out _, out _, out float bottomHigh) && bottomHigh <= 0f)) return 0f;
-        if (!Needed(camera, r.Depth, left, right, low, out float from, out float to) || from < r.FromX || to > r.ToX) return 0f;
-        return Mathf.Clamp01(low);
+        bottom = float.NegativeInfinity;
+        if (!Across(camera, r.Top, r.Depth, out float left, out float right, out top, out _)) return false;
+        if (!float.IsNegativeInfinity(r.Bottom) && !Across(camera, r.Bottom, r.Depth, out _, out _, out _, out bottom)) return false;
+        return Needed(camera, r.Depth, left, right, top, out float from, out float to) && from >= r.FromX && to <= r.ToX && bottom < top;
     }
 
     /// <summary>

@@ -91,6 +91,19 @@ public sealed class SkyCoverTests
         Assert.Equal(holds, SkyCover.Floor(camera) > 0f);
     }
 
+    [Theory]
+    [InlineData(0f, true)]     // the far ridge's floor is hidden behind the near ridge
+    [InlineData(-20f, false)]  // it shows above the near ridge: sky between them
+    public void A_band_with_a_bottom_counts_when_it_stands_on_the_cover_under_it(float nearTop, bool stands)
+    {
+        using var host = new HeadlessHost();
+        Camera camera = NewCamera(new Vector3(0f, 2f, -10f));
+        ClaimRidge(camera, nearTop);
+        SkyCover.Claim(camera, 150f, -1000f, 1000f, -5f, 8f);
+        Vector3 top = stands ? new Vector3(0f, 8f, 150f) : new Vector3(0f, nearTop, Depth);
+        Assert.Equal(camera.WorldToViewportPoint(top).y, SkyCover.Floor(camera), 4);
+    }
+
     [Fact]
     public void A_claim_past_the_far_plane_does_not_hold()
     {
