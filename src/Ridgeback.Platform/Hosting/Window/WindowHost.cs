@@ -36,7 +36,8 @@ public static class WindowHost
             game.Preload?.Invoke();
         });
         StartUpWork physics = StartUpWork.Begin("warming up the physics", static () => PhysicsWarmUp.Run());
-        StartUpWork code = StartUpWork.Begin("compiling the platform's code",
+        // Not waited for: what the main thread needs before the workers reach it, it compiles itself.
+        _ = StartUpWork.Begin("compiling the platform's code",
             static () => CodeWarmUp.Compile(typeof(WindowHost).Assembly.GetTypes(), workers: 2));
         // No multisampled window: antialiasing follows the quality level in an off-screen buffer.
         ConfigFlags flags = ConfigFlags.ResizableWindow;
@@ -55,7 +56,6 @@ public static class WindowHost
         double windowOpen = report.SinceLaunch;
         preload.Finish();
         physics.Finish();
-        code.Finish();
 
         Engine engine = AppStart.Start(game, options.Scene, dataDir, rethrowExceptions: false, e =>
         {
