@@ -146,6 +146,11 @@ public sealed class UiQuadTrimTests
         Assert.Equal(4, Cut(q, InkOutline.Of(Disk(16), 16, 16), out UiVertex[] corners));
         Assert.Equal(new[] { q[0], q[1], q[2], q[5] }, corners);
 
+        // Texture coordinates past the picture's edge read the clamped edge pixels, which may be inked.
+        UiVertex[] past = Quad(new Vector2(0f, 0f), new Vector2(0f, 50f), new Vector2(50f, 50f), new Vector2(50f, 0f), Rect.MinMaxRect(0f, 0f, 2f, 1f));
+        Assert.Equal(4, Cut(past, InkOutline.Of(Picture((7, 2)), 8, 4), out UiVertex[] uncut));
+        Assert.Equal(new[] { past[0], past[1], past[2], past[5] }, uncut);
+
         // Corners of different colours, or a second triangle off the first one's diagonal, are not one quad.
         UiVertex[] shaded = (UiVertex[])q.Clone();
         shaded[5].color = Color.black;

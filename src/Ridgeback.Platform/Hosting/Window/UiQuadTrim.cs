@@ -32,7 +32,7 @@ internal static class UiQuadTrim
     /// the quad whose texture coordinates lie within <paramref name="ink"/>, in order round it, and
     /// returns how many corners it has: 0 when none of the quad is inked. Each remaining pixel reads
     /// what it read before. A quad that is not a parallelogram with axis-aligned texture
-    /// coordinates comes back whole.
+    /// coordinates within [0, 1] comes back whole.
     /// </summary>
     public static int Cut(in UiVertex bl, in UiVertex tl, in UiVertex tr, in UiVertex br, in InkOutline ink, Span<UiVertex> corners)
     {
@@ -59,11 +59,15 @@ internal static class UiQuadTrim
         return count;
     }
 
+    /// <summary>A parallelogram with axis-aligned texture coordinates within the picture (past its edges a clamped read repeats the edge pixels, which the outline does not follow).</summary>
     private static bool Affine(in UiVertex bl, in UiVertex tl, in UiVertex tr, in UiVertex br)
     {
         if (bl.u != tl.u || br.u != tr.u || bl.v != br.v || tl.v != tr.v || bl.u == br.u || bl.v == tl.v) return false;
+        if (!Within01(bl.u) || !Within01(br.u) || !Within01(bl.v) || !Within01(tl.v)) return false;
         return MathF.Abs(tl.x + br.x - bl.x - tr.x) <= ParallelogramSlack && MathF.Abs(tl.y + br.y - bl.y - tr.y) <= ParallelogramSlack;
     }
+
+    private static bool Within01(float x) => x >= 0f && x <= 1f;
 
     /// <summary>The stretch [from, to] of the unit interval where a coordinate running from a to b stays within [min, max].</summary>
     private static bool Span(float a, float b, float min, float max, out float from, out float to)
