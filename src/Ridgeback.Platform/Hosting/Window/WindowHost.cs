@@ -27,8 +27,7 @@ public static class WindowHost
             return 1;
         }
         // The UI's glyphs, the class-state lookup and the game's generated art are made, and the
-        // platform's code and the physics library compiled, on worker threads while the window and
-        // GL context open.
+        // physics library compiled, on worker threads while the window and GL context open.
         RaylibUiFonts.BeginLoading();
         StartUpWork preload = StartUpWork.Begin("preparing the game's art and sounds", () =>
         {
@@ -36,9 +35,6 @@ public static class WindowHost
             game.Preload?.Invoke();
         });
         StartUpWork physics = StartUpWork.Begin("warming up the physics", static () => PhysicsWarmUp.Run());
-        // Not waited for: what the main thread needs before the workers reach it, it compiles itself.
-        _ = StartUpWork.Begin("compiling the platform's code",
-            static () => CodeWarmUp.Compile(typeof(WindowHost).Assembly.GetTypes(), workers: 2));
         // No multisampled window: antialiasing follows the quality level in an off-screen buffer.
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!options.NoVsync) flags |= ConfigFlags.VSyncHint;
