@@ -6,7 +6,6 @@ using AAngle = nkast.Aether.Physics2D.Dynamics.Joints.AngleJoint;
 using ACircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
 using ACategory = nkast.Aether.Physics2D.Dynamics.Category;
 using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
-using AEdge = nkast.Aether.Physics2D.Collision.Shapes.EdgeShape;
 using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 using AManifold = nkast.Aether.Physics2D.Collision.Manifold;
@@ -254,21 +253,7 @@ public sealed class PhysicsWarmUp
             float x = -8f + 0.5f * i;
             points[i] = new AVec(x, 0.25f * MathF.Sin(x * 0.7f));
         }
-        for (int i = 0; i < segments; i++)
-        {
-            var edge = new AEdge(points[i], points[i + 1]) { Density = 0f };
-            if (i > 0)
-            {
-                edge.HasVertex0 = true;
-                edge.Vertex0 = points[i - 1];
-            }
-            if (i + 1 < segments)
-            {
-                edge.HasVertex3 = true;
-                edge.Vertex3 = points[i + 2];
-            }
-            ground.CreateFixture(edge);
-        }
+        for (int i = 0; i < segments; i++) ground.CreateFixture(EdgeChainCollider.LinkedEdge(points, points.Length, i));
         ground.CreateFixture(new APolygon(Offset(Rectangle(0.8f, 0.5f), new AVec(4f, 0.2f)), 1f));
         AFixture zone = ground.CreateFixture(new APolygon(Offset(Rectangle(1f, 3f), new AVec(1.5f, 1.5f)), 1f));
         zone.Tag = TriggerMark;

@@ -40,20 +40,23 @@ public sealed class EdgeChainCollider : Collider
             // Repeated points would make zero-length edges.
             if (n == 0 || PlaneMath.DistanceSquared(q, mapped[n - 1]) > 1e-12f) mapped[n++] = q;
         }
-        for (int i = 0; i + 1 < n; i++)
+        for (int i = 0; i + 1 < n; i++) shapes.Add(LinkedEdge(mapped, n, i));
+    }
+
+    /// <summary>The massless edge from point <paramref name="i"/> to the next of the first <paramref name="count"/>, knowing its neighbours.</summary>
+    internal static AEdge LinkedEdge(AVec[] points, int count, int i)
+    {
+        var edge = new AEdge(points[i], points[i + 1]) { Density = 0f };
+        if (i > 0)
         {
-            var edge = new AEdge(mapped[i], mapped[i + 1]) { Density = 0f };
-            if (i > 0)
-            {
-                edge.HasVertex0 = true;
-                edge.Vertex0 = mapped[i - 1];
-            }
-            if (i + 2 < n)
-            {
-                edge.HasVertex3 = true;
-                edge.Vertex3 = mapped[i + 2];
-            }
-            shapes.Add(edge);
+            edge.HasVertex0 = true;
+            edge.Vertex0 = points[i - 1];
         }
+        if (i + 2 < count)
+        {
+            edge.HasVertex3 = true;
+            edge.Vertex3 = points[i + 2];
+        }
+        return edge;
     }
 }
