@@ -29,8 +29,8 @@ namespace Ridgeback.Platform;
 /// about 25 ms. The world holds what the game's worlds hold: edge terrain with neighbours, boxes,
 /// capsules and wheels, pins with limits and a motor, a sprung slider, an angle joint, a weld that
 /// breaks, a kinematic body, a trigger, contacts that begin and end, rays and box queries, bodies
-/// switched off, retyped, teleported and removed. It is its own world and touches no class-wide
-/// state of ours or the library's (the library's settings are only read; chain shapes, whose
+/// switched off, retyped, teleported and removed. It is its own world and changes no class-wide
+/// state of ours or the library's (our solver settings and the library's are only read; chain shapes, whose
 /// contacts share a static scratch edge, are not used), so a game world stepped afterwards, or at
 /// the same time, steps exactly as without it.
 /// </summary>
@@ -108,14 +108,7 @@ public sealed class PhysicsWarmUp
 
     private void Ride()
     {
-        var iterations = new ASolverIterations
-        {
-            VelocityIterations = 8,
-            PositionIterations = 3,
-            TOIVelocityIterations = 8,
-            TOIPositionIterations = 20,
-            AutoClearForces = true,
-        };
+        ASolverIterations iterations = PhysicsWorld.SolverIterations();
         for (int i = 0; i < Steps; i++)
         {
             Drive(i);

@@ -82,7 +82,10 @@ public sealed class Camera : Behaviour
     public Vector3 ScreenToWorldPoint(Vector3 screen) =>
         ViewportToWorldPoint(new Vector3(screen.x / pixelWidth, screen.y / pixelHeight, screen.z));
 
-    private float HalfHeightAtUnitDistance => MathF.Tan(Mathf.Clamp(fieldOfView, 0.01f, 179f) * 0.5f * Mathf.Deg2Rad);
+    internal float HalfHeightAtUnitDistance => HalfHeightAtUnitDistanceFor(fieldOfView);
+
+    /// <summary>Half the view's height one metre in front of a camera with <paramref name="fieldOfView"/> degrees (kept within 0.01 and 179).</summary>
+    internal static float HalfHeightAtUnitDistanceFor(float fieldOfView) => MathF.Tan(Mathf.Clamp(fieldOfView, 0.01f, 179f) * 0.5f * Mathf.Deg2Rad);
 
     internal override void EngineEnableChanged(bool enabledNow) =>
         RenderWorld.SetMember(RenderWorld.Current.Cameras, this, enabledNow);

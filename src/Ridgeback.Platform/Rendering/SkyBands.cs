@@ -25,7 +25,7 @@ public static class SkyBands
     /// </summary>
     public static int Edges(Quaternion rotation, float fieldOfView, Span<float> edges)
     {
-        float t = MathF.Tan(Mathf.Clamp(fieldOfView, 0.01f, 179f) * 0.5f * Mathf.Deg2Rad);
+        float t = Camera.HalfHeightAtUnitDistanceFor(fieldOfView);
         int perView = Math.Clamp((int)MathF.Ceiling(2f * t / SlopePerBand), 1, MaxBands);
         Span<float> turns = stackalloc float[5];
         int n = 0;

@@ -73,6 +73,19 @@ public static class SkyCover
     }
 
     /// <summary>
+    /// Claims what a solid slab between the planes z = <paramref name="frontZ"/> and
+    /// <paramref name="backZ"/> (front nearer the camera) covers, as <see cref="ClaimAcrossView"/>,
+    /// on both faces: seen from above the back edge is higher on screen, from below the front one,
+    /// and the sky pass keeps the higher. Nothing when the camera is not in front of the slab.
+    /// </summary>
+    public static void ClaimSlab(Camera camera, float frontZ, float backZ, float slack, ICoverProfile profile)
+    {
+        if (camera.transform.position.z >= frontZ - camera.nearClipPlane) return;
+        ClaimAcrossView(camera, frontZ, slack, profile);
+        ClaimAcrossView(camera, backZ, slack, profile);
+    }
+
+    /// <summary>
     /// The stretch of x a claim topped at <paramref name="height"/> on the plane z =
     /// <paramref name="depth"/> must hold to cover <paramref name="camera"/>'s view below that line,
     /// lower x first; false when the line does not cross the whole view in front of the camera.
@@ -158,7 +171,7 @@ public static class SkyCover
         // The line's point at x = 0 and its direction, in the camera's frame.
         Vector3 a = inverse * (new Vector3(0f, height, depth) - t.position);
         Vector3 d = inverse * Vector3.right;
-        float tan = HalfHeight(camera), wide = tan * camera.aspect;
+        float tan = camera.HalfHeightAtUnitDistance, wide = tan * camera.aspect;
         if (!Edge(camera, a, d, -wide, out left, out float leftY) || !Edge(camera, a, d, wide, out right, out float rightY)) return false;
         low = 0.5f + 0.5f * Mathf.Min(leftY, rightY) / tan;
         high = 0.5f + 0.5f * Mathf.Max(leftY, rightY) / tan;
@@ -181,7 +194,7 @@ public static class SkyCover
     /// <summary>Where the sight line through a corner of the view (sides at -1 and 1) meets the plane z = <paramref name="depth"/>.</summary>
     private static bool CornerX(Camera camera, float sideX, float sideY, float depth, out float x)
     {
-        float tan = HalfHeight(camera);
+        float tan = camera.HalfHeightAtUnitDistance;
         Transform t = camera.transform;
         Vector3 ray = t.rotation * new Vector3(sideX * tan * camera.aspect, sideY * tan, 1f);
         x = 0f;
@@ -189,6 +202,4 @@ public static class SkyCover
         x = t.position.x + ray.x * (depth - t.position.z) / ray.z;
         return true;
     }
-
-    private static float HalfHeight(Camera camera) => MathF.Tan(Mathf.Clamp(camera.fieldOfView, 0.01f, 179f) * 0.5f * Mathf.Deg2Rad);
 }

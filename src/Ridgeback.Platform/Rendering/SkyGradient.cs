@@ -42,7 +42,7 @@ public static class SkyGradient
     /// </summary>
     public static float ElevationAt(Quaternion rotation, float fieldOfView, float viewportY)
     {
-        float t = MathF.Tan(Mathf.Clamp(fieldOfView, 0.01f, 179f) * 0.5f * Mathf.Deg2Rad);
+        float t = Camera.HalfHeightAtUnitDistanceFor(fieldOfView);
         Vector3 ray = rotation * new Vector3(0f, (viewportY * 2f - 1f) * t, 1f);
         return MathF.Asin(Mathf.Clamp(ray.normalized.y, -1f, 1f)) * Mathf.Rad2Deg;
     }

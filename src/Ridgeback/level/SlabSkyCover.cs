@@ -16,6 +16,10 @@ public sealed class SlabSkyCover : Behaviour, ICoverProfile
     private float _lastX;
     private bool _seenEye;
 
+    /// <summary>Adds to <paramref name="host"/> the cover of ground strips (<see cref="GroundStrip"/>) along <paramref name="tops"/>, solid <paramref name="thickness"/> under them.</summary>
+    public static void OverGround(GameObject host, TerrainSilhouette tops, float thickness) =>
+        host.AddComponent<SlabSkyCover>().Use(tops, -GroundStrip.Depth * 0.5f, GroundStrip.Depth * 0.5f, thickness, LayerMask.NameToLayer("Ground"));
+
     /// <summary>Slabs under <paramref name="tops"/> from z <paramref name="frontZ"/> to <paramref name="backZ"/>, drawn on <paramref name="layer"/>.</summary>
     public void Use(TerrainSilhouette tops, float frontZ, float backZ, float thickness, int layer)
     {
@@ -39,10 +43,7 @@ public sealed class SlabSkyCover : Behaviour, ICoverProfile
         float slack = 0.5f + (_seenEye ? 2f * Mathf.Abs(eye.x - _lastX) : 0f);
         _lastX = eye.x;
         _seenEye = true;
-        if (eye.z >= _frontZ - camera.nearClipPlane) return;
-        // Seen from above the back edge is higher on screen, from below the front one: the sky pass keeps the higher.
-        SkyCover.ClaimAcrossView(camera, _frontZ, slack, this);
-        SkyCover.ClaimAcrossView(camera, _backZ, slack, this);
+        SkyCover.ClaimSlab(camera, _frontZ, _backZ, slack, this);
     }
 
     public bool Fills(float fromX, float toX, out float bottom, out float top)

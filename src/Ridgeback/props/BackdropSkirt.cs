@@ -141,10 +141,7 @@ public class BackdropSkirt : Behaviour, ICoverProfile
         Camera? camera = Camera.main;
         if (camera == null || _renderer == null || !_renderer.enabled || (camera.cullingMask & (1 << gameObject.layer)) == 0) return;
         float z = transform.position.z;
-        if (camera.transform.position.z >= z + _frontZ - camera.nearClipPlane) return;
-        // Seen from above the back edge is higher on screen, from below the front one: the sky pass keeps the higher.
-        SkyCover.ClaimAcrossView(camera, z + _frontZ, _slack, this);
-        SkyCover.ClaimAcrossView(camera, z - _frontZ, _slack, this);
+        SkyCover.ClaimSlab(camera, z + _frontZ, z - _frontZ, _slack, this);
     }
 
     /// <summary>Fills the floor each column wants this frame.</summary>

@@ -20,8 +20,7 @@ public static class LevelBuilder
         Transform terrain = Group(root, LevelLayout.Terrain);
         Terrain(terrain, level.Terrain, looks);
         // The strips' bodies reach their thickness under the skin, at most half a metre deep.
-        terrain.gameObject.AddComponent<SlabSkyCover>().Use(silhouette, -GroundStrip.Depth * 0.5f, GroundStrip.Depth * 0.5f,
-            GroundStrip.Thickness + 0.5f, LayerMask.NameToLayer("Ground"));
+        SlabSkyCover.OverGround(terrain.gameObject, silhouette, GroundStrip.Thickness + 0.5f);
         Checkpoints(Group(root, LevelLayout.Checkpoints), level.Checkpoints);
         LevelMarkers.Finish(root.transform, level.Finish);
         Volumes(Group(root, LevelLayout.KillZones), level.KillZones, "KillZone", LevelLayout.CrashTag);

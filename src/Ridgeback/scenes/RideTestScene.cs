@@ -183,8 +183,7 @@ public static class RideTestScene
     private static void SkyCover(List<IReadOnlyList<Vector2>> ground, Vector2[] hills)
     {
         var cover = new GameObject("Sky Cover");
-        cover.AddComponent<SlabSkyCover>().Use(new TerrainSilhouette(ground), -GroundStrip.Depth * 0.5f, GroundStrip.Depth * 0.5f,
-            GroundStrip.Thickness, LayerMask.NameToLayer("Ground"));
+        SlabSkyCover.OverGround(cover, new TerrainSilhouette(ground), GroundStrip.Thickness);
         var placed = new Vector2[hills.Length];
         for (int i = 0; i < hills.Length; i++) placed[i] = hills[i] + new Vector2(HillsAt.x, HillsAt.y);
         cover.AddComponent<SlabSkyCover>().Use(new TerrainSilhouette(new[] { placed }), HillsAt.z - HillsDepth * 0.5f,

@@ -83,14 +83,7 @@ internal sealed class PhysicsWorld : EngineSystem
             TunnelGuard.Remember(rb);
         }
 
-        var iterations = new ASolverIterations
-        {
-            VelocityIterations = Physics.defaultSolverVelocityIterations,
-            PositionIterations = Physics.defaultSolverIterations,
-            TOIVelocityIterations = 8,
-            TOIPositionIterations = 20,
-            AutoClearForces = true,
-        };
+        ASolverIterations iterations = SolverIterations();
         _stepIndex++;
         Aether.Step(dt, ref iterations);
 
@@ -211,4 +204,14 @@ internal sealed class PhysicsWorld : EngineSystem
         }
         _broken.Clear();
     }
+
+    /// <summary>The solver's iterations for a step, from the project's settings.</summary>
+    internal static ASolverIterations SolverIterations() => new()
+    {
+        VelocityIterations = Physics.defaultSolverVelocityIterations,
+        PositionIterations = Physics.defaultSolverIterations,
+        TOIVelocityIterations = 8,
+        TOIPositionIterations = 20,
+        AutoClearForces = true,
+    };
 }
