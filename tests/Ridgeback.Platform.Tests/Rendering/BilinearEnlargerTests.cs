@@ -83,14 +83,27 @@ public class BilinearEnlargerTests
     }
 
     [Theory]
-    [InlineData(64, 64, FilterMode.Bilinear, true, BilinearEnlarger.Factor)]
-    [InlineData(128, 16, FilterMode.Bilinear, true, BilinearEnlarger.Factor)]
+    [InlineData(64, 64, FilterMode.Bilinear, true, 2)]     // the terrain's tiles
+    [InlineData(64, 32, FilterMode.Bilinear, true, 2)]
+    [InlineData(16, 1, FilterMode.Bilinear, true, 8)]      // few texels, each drawn large
+    [InlineData(48, 20, FilterMode.Bilinear, true, 2)]
+    [InlineData(40, 3, FilterMode.Bilinear, true, 3)]
+    [InlineData(1, 1, FilterMode.Bilinear, true, 8)]
+    [InlineData(128, 16, FilterMode.Bilinear, true, 2)]
     [InlineData(129, 16, FilterMode.Bilinear, true, 1)]    // large enough to go up as it is
     [InlineData(16, 256, FilterMode.Bilinear, true, 1)]
     [InlineData(8, 8, FilterMode.Point, true, 1)]          // meant to look blocky
     [InlineData(64, 64, FilterMode.Bilinear, false, 1)]    // a hardware renderer filters for free
     public void Only_small_smooth_textures_on_a_software_renderer_are_enlarged(int width, int height, FilterMode filter, bool software, int factor) =>
         Assert.Equal(factor, BilinearEnlarger.FactorFor(width, height, filter, software));
+
+    [Fact]
+    public void An_odd_factor_puts_new_texel_centres_on_the_old_ones()
+    {
+        // Three times: the middle new texel of each old one sits on its centre and keeps its value.
+        int[] big = Enlarged(Picture(2, 1, 0, 240), 2, 1, repeat: false, factor: 3);
+        Assert.Equal(new[] { 0, 0, 80, 160, 240, 240 }, big[..6]);
+    }
 
     [Fact]
     public void Buffers_too_small_for_the_picture_are_refused()

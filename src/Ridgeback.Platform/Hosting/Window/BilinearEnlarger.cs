@@ -14,14 +14,23 @@ internal static class BilinearEnlarger
     public const int LargestSide = 128;
 
     /// <summary>
-    /// The game's tiles are drawn at about two screen pixels a texel: twice as many texels meet
-    /// the screen's pixels about one to one, more would be read minified (and shimmer) without mipmaps.
+    /// The longer side an enlargement reaches: the fewer texels a texture has, the larger it is
+    /// drawn each, and the closer the point read of a finer enlargement comes to the bilinear one.
+    /// Larger costs more than it gives: the game's 64 px tiles four times enlarged missed the
+    /// renderer's caches so much more that they saved a third of what doubling them does.
     /// </summary>
-    public const int Factor = 2;
+    public const int TargetSide = 128;
+
+    /// <summary>Even a tiny picture is enlarged at least this much and at most <see cref="MaxFactor"/>.</summary>
+    public const int MinFactor = 2, MaxFactor = 8;
 
     /// <summary>How many times larger a texture goes up: 1 on a hardware renderer, for point-filtered and for large textures.</summary>
-    public static int FactorFor(int width, int height, FilterMode filter, bool softwareRenderer) =>
-        softwareRenderer && filter != FilterMode.Point && width <= LargestSide && height <= LargestSide ? Factor : 1;
+    public static int FactorFor(int width, int height, FilterMode filter, bool softwareRenderer)
+    {
+        int longer = Math.Max(width, height);
+        if (!softwareRenderer || filter == FilterMode.Point || longer > LargestSide) return 1;
+        return Math.Clamp(TargetSide / longer, MinFactor, MaxFactor);
+    }
 
     /// <summary>
     /// Writes <paramref name="source"/> (<paramref name="width"/> x <paramref name="height"/>, 4 bytes a
