@@ -33,7 +33,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
 
     private readonly RenderWorld _world;
     private readonly RaylibMeshCache _meshes = new();
-    private readonly RaylibTextureCache _textures = new();
+    private readonly RaylibTextureCache _textures = new(GlDriver.IsSoftware(GlDriver.RendererName()));
     private readonly RaylibLitShader _plain = new(textured: false);
     private readonly RaylibLitShader _textured = new(textured: true);
     private readonly RaylibSky _sky = new();
