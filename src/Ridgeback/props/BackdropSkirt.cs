@@ -8,8 +8,9 @@ namespace Ridgeback;
 /// floor so that no sky shows under it from any height) only as deep as this frame's camera can
 /// see: under each of its columns, whatever lies below the line from the camera over the lowest
 /// ground that column can be seen past is behind the terrain strips, and whatever lies below the
-/// line over the lowest top of a nearer backdrop slab is behind that slab. Painting that hidden
-/// skirt cost a software renderer more than the hills that show. With no single camera or a camera
+/// line over the lowest top of a nearer backdrop slab is behind that slab; a top seen from above
+/// under the ground's back edge (RideTest's hills) starts only where it shows past the ground.
+/// Painting that hidden skirt cost a software renderer more than the hills that show. With no single camera or a camera
 /// cut or behind the terrain, the whole slab goes back down to its deep floor; a column seen over a
 /// pit or past the terrain's end, with no nearer slab over it, keeps it. The slab's object is
 /// placed without rotation or scale.
@@ -26,6 +27,8 @@ public class BackdropSkirt : Behaviour, ICoverProfile
     /// so a bobbing camera does not send the mesh to the GPU again every frame.
     /// </summary>
     public const float Step = 0.5f, Slack = 1.5f, RiseStep = 3f;
+    /// <summary>A column's front moves back in steps of <see cref="FrontStep"/>, and forward again only when it must or <see cref="FrontRise"/> would be gained.</summary>
+    public const float FrontStep = 1f, FrontRise = 4f;
 
     private Mesh? _mesh;
     private TerrainSilhouette? _terrain;
@@ -35,11 +38,16 @@ public class BackdropSkirt : Behaviour, ICoverProfile
     // wanted, and how high over it this frame's sight lines are hidden down past the view.
     private float[] _columnX = System.Array.Empty<float>(), _deep = System.Array.Empty<float>(), _top = System.Array.Empty<float>();
     private float[] _floor = System.Array.Empty<float>(), _wanted = System.Array.Empty<float>(), _open = System.Array.Empty<float>();
+    // Each column's front now and wanted (local z): a top seen from above is hidden behind the
+    // ground from its front edge back to where the sight line over the ground meets it.
+    private float[] _front = System.Array.Empty<float>(), _wantedFront = System.Array.Empty<float>();
     private Renderer? _renderer;
     // How far the camera may yet move along x this frame.
     private float _slack;
     // Every floor corner (the lowest vertices of a column) and its column.
     private int[] _cornerVertex = System.Array.Empty<int>(), _cornerColumn = System.Array.Empty<int>();
+    // Every vertex on the front face's plane and its column.
+    private int[] _frontVertex = System.Array.Empty<int>(), _frontColumn = System.Array.Empty<int>();
     private Vector3 _lastEye;
     private bool _seenEye;
     private int _doneFrame = -1;
@@ -89,11 +97,13 @@ public class BackdropSkirt : Behaviour, ICoverProfile
             _deep[column[i]] = Mathf.Min(_deep[column[i]], v[i].y);
         }
         var corners = new List<int>();
+        var fronts = new List<int>();
         for (int i = 0; i < v.Length; i++)
         {
             int c = column[i];
             if (v[i].y == _deep[c]) corners.Add(i);
             else _top[c] = Mathf.Min(_top[c], v[i].y);
+            if (v[i].z == frontZ) fronts.Add(i);
         }
         // A column that is all floor (a peak's foot) has its top there.
         for (int c = 0; c < n; c++)
@@ -101,6 +111,12 @@ public class BackdropSkirt : Behaviour, ICoverProfile
         _cornerVertex = corners.ToArray();
         _cornerColumn = new int[_cornerVertex.Length];
         for (int k = 0; k < _cornerVertex.Length; k++) _cornerColumn[k] = column[_cornerVertex[k]];
+        _frontVertex = fronts.ToArray();
+        _frontColumn = new int[_frontVertex.Length];
+        for (int k = 0; k < _frontVertex.Length; k++) _frontColumn[k] = column[_frontVertex[k]];
+        _front = new float[n];
+        _wantedFront = new float[n];
+        System.Array.Fill(_front, frontZ);
         _floor = (float[])_deep.Clone();
         _wanted = new float[n];
         _open = new float[n];
@@ -155,12 +171,18 @@ public class BackdropSkirt : Behaviour, ICoverProfile
         Want();
         bool change = false;
         for (int c = 0; c < _floor.Length && !change; c++)
-            change = _wanted[c] < _floor[c] || _wanted[c] >= _floor[c] + RiseStep;
+            change = _wanted[c] < _floor[c] || _wanted[c] >= _floor[c] + RiseStep
+                || _wantedFront[c] < _front[c] || _wantedFront[c] >= _front[c] + FrontRise;
         if (change)
         {
-            for (int c = 0; c < _floor.Length; c++) _floor[c] = Mathf.Max(_deep[c], _wanted[c] - Slack);
+            for (int c = 0; c < _floor.Length; c++)
+            {
+                _floor[c] = Mathf.Max(_deep[c], _wanted[c] - Slack);
+                _front[c] = _wantedFront[c];
+            }
             Vector3[] v = _mesh.vertices;
             for (int k = 0; k < _cornerVertex.Length; k++) v[_cornerVertex[k]].y = _floor[_cornerColumn[k]];
+            for (int k = 0; k < _frontVertex.Length; k++) v[_frontVertex[k]].z = _front[_frontColumn[k]];
             _mesh.vertices = v;
         }
         ClaimCover();
@@ -184,6 +206,7 @@ public class BackdropSkirt : Behaviour, ICoverProfile
     {
         System.Array.Copy(_deep, _wanted, _deep.Length);
         System.Array.Fill(_open, float.NegativeInfinity);
+        System.Array.Fill(_wantedFront, _frontZ);
         _slack = 0.5f;
         Camera? camera = Camera.main;
         if (_terrain == null || camera == null || Camera.allCamerasCount != 1)
@@ -214,6 +237,13 @@ public class BackdropSkirt : Behaviour, ICoverProfile
                 (open, closed) = Lines(camera, moved, front, x, _spacing + Mathf.Abs(x - eye.x) * _depth / (front + _depth - eye.z), slack, end, at.y + _deep[c]);
             _open[c] = open - at.y;
             float local = Mathf.Max(open, closed) - at.y;
+            if (!end && HiddenFront(camera, moved, at, c, slack) is float hidden && hidden > _frontZ)
+            {
+                // The front face there and the top before it lie behind the ground, down past the view.
+                _wantedFront[c] = hidden;
+                _open[c] = float.PositiveInfinity;
+                local = float.PositiveInfinity;
+            }
             if (float.IsNegativeInfinity(local)) continue;
             local = _deep[c] + Mathf.Floor((local - _deep[c]) / Step) * Step;
             _wanted[c] = Mathf.Clamp(local, _deep[c], Mathf.Max(_deep[c], _top[c] - 0.05f));
@@ -249,6 +279,30 @@ public class BackdropSkirt : Behaviour, ICoverProfile
             else if (eye.y + (bottom - eye.y) / t + Margin(moved, t) <= deep) closed = Mathf.Max(closed, line);
         }
         return (open, closed);
+    }
+
+    /// <summary>
+    /// How far back (local z) the top of the column <paramref name="c"/> and of its neighbours,
+    /// seen from above, is hidden behind the ground: the sight line over the ground's back edge
+    /// falls onto it there. Null when it is not.
+    /// </summary>
+    private float? HiddenFront(Camera camera, Vector3 moved, Vector3 at, int c, float slack)
+    {
+        // The camera may yet rise or come forward, which shows more of a top: twice last frame's move.
+        Vector3 eye = camera.transform.position + new Vector3(0f, 2f * Mathf.Abs(moved.y) + 0.25f, 2f * Mathf.Abs(moved.z) + 0.25f);
+        float back = GroundStrip.Depth * 0.5f, front = at.z + _frontZ, rear = front + _depth;
+        float top = at.y + Mathf.Max(_top[c], Mathf.Max(_top[c - 1], _top[c + 1]));
+        if (top >= eye.y) return null;
+        // Where the sight lines to this stretch of the top, from its front to its back, pass over the ground.
+        float x = at.x + _columnX[c], near = (back - eye.z) / (front - eye.z), far = (back - eye.z) / (rear - eye.z);
+        float left = x - _spacing - eye.x, right = x + _spacing - eye.x;
+        float from = eye.x + Mathf.Min(left * near, left * far) - slack, to = eye.x + Mathf.Max(right * near, right * far) + slack;
+        float ground = _terrain!.LowestTop(from, to);
+        if (float.IsNegativeInfinity(ground) || ground >= eye.y || top >= ground) return null;
+        // The line from the eye over the ground falls to the top's height this far back.
+        float z = eye.z + (eye.y - top) * (back - eye.z) / (eye.y - ground) - at.z - FrontStep;
+        z = _frontZ + Mathf.Floor((z - _frontZ) / FrontStep) * FrontStep;
+        return Mathf.Min(z, -_frontZ - FrontStep);
     }
 
     /// <summary>

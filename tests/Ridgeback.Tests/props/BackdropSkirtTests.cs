@@ -274,7 +274,8 @@ public sealed class BackdropSkirtTests
         for (int i = 0; i < after.Length; i++)
         {
             Assert.Equal(before[i].x, after[i].x);
-            Assert.Equal(before[i].z, after[i].z);
+            // A front may only move back (a top seen from above), never past the back.
+            Assert.InRange(after[i].z, before[i].z, 3f);
             float deep = skirt.DeepFloorAt(before[i].x), top = TopOf(line, before[i].x);
             if (before[i].y != deep) Assert.Equal(before[i].y, after[i].y);
             else if (after[i].y != before[i].y)
@@ -294,5 +295,49 @@ public sealed class BackdropSkirtTests
         foreach (Vector2 p in line)
             if (p.x == x) return p.y;
         throw new System.ArgumentException($"no point at {x}");
+    }
+
+    [Fact]
+    public void A_top_seen_from_above_starts_only_where_it_shows_over_the_ground()
+    {
+        using var host = GameHost.Create();
+        var eye = new GameObject("Main Camera") { tag = "MainCamera" };
+        eye.transform.position = new Vector3(0f, 2.2f, -4.5f);
+        eye.AddComponent<Camera>().fieldOfView = 50f;
+        // Low hills 60 m deep, their front 40 m back, well under the ground's back edge.
+        var go = new GameObject("Hills");
+        go.transform.position = new Vector3(0f, -30f, 70f);
+        Mesh slab = StripMesh.Extrude(Outline(-150f, 150f, 10f, x => 10f + 5f * Mathf.Sin(x * 0.03f)), 60f, 40f);
+        var before = (Vector3[])slab.vertices.Clone();
+        go.AddComponent<MeshFilter>().sharedMesh = slab;
+        go.AddComponent<MeshRenderer>();
+        BackdropSkirt skirt = go.AddComponent<BackdropSkirt>();
+        skirt.Use(slab, -30f, Flat);
+        host.RunFrames(3);
+
+        Vector3 from = eye.transform.position;
+        int moved = 0;
+        Vector3[] after = slab.vertices;
+        for (int i = 0; i < after.Length; i++)
+        {
+            if (after[i].z == before[i].z) continue;
+            Assert.Equal(-30f, before[i].z);
+            Assert.True(after[i].z > before[i].z && after[i].z < 30f);
+            Assert.NotEqual(-150f, before[i].x);
+            Assert.NotEqual(150f, before[i].x);
+            moved++;
+            // What is left out lay behind the ground: the sight line to where the front was passes its back edge under the top.
+            var was = new Vector3(before[i].x, after[i].y - 30f, 70f + after[i].z);
+            float t = (GroundStrip.Depth * 0.5f - from.z) / (was.z - from.z);
+            Assert.True(from.y + (was.y - from.y) * t < 0f, $"the top at {was} shows over the ground");
+        }
+        Assert.True(moved > 50, $"{moved} front corners moved back");
+
+        // From high above, all of the top shows.
+        eye.transform.position = new Vector3(0f, 40f, -4.5f);
+        host.Step();
+        eye.transform.position += new Vector3(0f, 0.1f, 0f);
+        host.Step();
+        for (int i = 0; i < after.Length; i++) Assert.Equal(before[i].z, slab.vertices[i].z);
     }
 }
