@@ -51,6 +51,10 @@ public class BackdropSkirt : Behaviour, ICoverProfile
     private Vector3 _lastEye;
     private bool _seenEye;
     private int _doneFrame = -1;
+    // This frame's nearer slabs that are drawn, and how far along the sight lines to this front each one's front lies.
+    private BackdropSkirt[] _nearer = System.Array.Empty<BackdropSkirt>();
+    private float[] _nearerShare = System.Array.Empty<float>();
+    private int _nearerCount;
 
     /// <summary>The local floor under the column at local x <paramref name="x"/> (the nearest column).</summary>
     public float FloorAt(float x) => _floor.Length == 0 ? 0f : _floor[Nearest(x)];
@@ -131,16 +135,16 @@ public class BackdropSkirt : Behaviour, ICoverProfile
     /// </summary>
     public bool Fills(float fromX, float toX, out float bottom, out float top)
     {
-        Vector3 at = transform.position;
+        Vector3 at = _at;
         bottom = float.NegativeInfinity;
         top = float.PositiveInfinity;
         float from = fromX - at.x, to = toX - at.x;
         int n = _columnX.Length;
         if (n < 2 || from < _columnX[0] || to > _columnX[n - 1]) return false;
         top = Mathf.Min(TopAt(from), TopAt(to));
-        for (int c = 0; c < n; c++)
+        int first = System.Array.BinarySearch(_columnX, from - _spacing);
+        for (int c = first < 0 ? ~first : first; c < n && _columnX[c] <= to + _spacing; c++)
         {
-            if (_columnX[c] < from - _spacing || _columnX[c] > to + _spacing) continue;
             if (_columnX[c] > from && _columnX[c] < to) top = Mathf.Min(top, _top[c]);
             if (_floor[c] <= _deep[c] || _open[c] < _floor[c]) bottom = Mathf.Max(bottom, at.y + _deep[c]);
         }
@@ -165,6 +169,7 @@ public class BackdropSkirt : Behaviour, ICoverProfile
     {
         if (_mesh == null || _doneFrame == Time.frameCount) return;
         _doneFrame = Time.frameCount;
+        _at = transform.position;
         float front = FrontZ;
         for (int i = 0; i < _layers.Count; i++)
             if (_layers[i].FrontZ < front) _layers[i].Refresh();
@@ -188,7 +193,10 @@ public class BackdropSkirt : Behaviour, ICoverProfile
         ClaimCover();
     }
 
-    private float FrontZ => transform.position.z + _frontZ;
+    // Where the slab stands, taken once a frame: the farther slabs ask after it column by column.
+    private Vector3 _at;
+
+    private float FrontZ => _at.z + _frontZ;
 
     private bool Drawn(Camera camera) =>
         _mesh != null && _renderer != null && _renderer.enabled && gameObject.activeInHierarchy && (camera.cullingMask & (1 << gameObject.layer)) != 0;
@@ -197,7 +205,7 @@ public class BackdropSkirt : Behaviour, ICoverProfile
     {
         Camera? camera = Camera.main;
         if (camera == null || !Drawn(camera)) return;
-        float z = transform.position.z;
+        float z = _at.z;
         SkyCover.ClaimSlab(camera, z + _frontZ, z - _frontZ, _slack, this);
     }
 
@@ -219,25 +227,26 @@ public class BackdropSkirt : Behaviour, ICoverProfile
         bool cut = !_seenEye || moved.magnitude > CutDistance;
         _lastEye = eye;
         _seenEye = true;
-        Vector3 at = transform.position;
+        Vector3 at = _at;
         float back = GroundStrip.Depth * 0.5f, front = at.z + _frontZ;
         if (cut || eye.z >= back || front <= back) return;
         float slack = Mathf.Abs(moved.x) + 0.5f;
         _slack = 2f * Mathf.Abs(moved.x) + 0.5f;
+        FindNearer(camera, eye, front);
         int last = _columnX.Length - 1;
         for (int c = 0; c <= last; c++)
         {
             float x = at.x + _columnX[c];
             // An end face is seen deep into the slab, where a falling sight line is lower.
             bool end = c == 0 || c == last;
-            (float open, float closed) = Lines(camera, moved, front, x, _spacing, slack, end, at.y + _deep[c]);
+            (float open, float closed) = Lines(eye, moved, front, x, _spacing, slack, end, at.y + _deep[c]);
             // A floor over the eye shows its underside, seen deep into the slab too: a sight line
             // there passes the front this much nearer the camera's x.
             if (end || Mathf.Max(open, closed) > eye.y)
-                (open, closed) = Lines(camera, moved, front, x, _spacing + Mathf.Abs(x - eye.x) * _depth / (front + _depth - eye.z), slack, end, at.y + _deep[c]);
+                (open, closed) = Lines(eye, moved, front, x, _spacing + Mathf.Abs(x - eye.x) * _depth / (front + _depth - eye.z), slack, end, at.y + _deep[c]);
             _open[c] = open - at.y;
             float local = Mathf.Max(open, closed) - at.y;
-            if (!end && HiddenFront(camera, moved, at, c, slack) is float hidden && hidden > _frontZ)
+            if (!end && HiddenFront(eye, moved, at, c, slack, open) is float hidden && hidden > _frontZ)
             {
                 // The front face there and the top before it lie behind the ground, down past the view.
                 _wantedFront[c] = hidden;
@@ -256,21 +265,18 @@ public class BackdropSkirt : Behaviour, ICoverProfile
     /// nearer slab with nothing showing under it) and down to its deep floor <paramref name="deep"/>
     /// only; negative infinity where nothing hides it.
     /// </summary>
-    private (float open, float closed) Lines(Camera camera, Vector3 moved, float front, float x, float reach, float slack, bool end, float deep)
+    private (float open, float closed) Lines(Vector3 eye, Vector3 moved, float front, float x, float reach, float slack, bool end, float deep)
     {
-        Vector3 eye = camera.transform.position;
         float back = GroundStrip.Depth * 0.5f;
         // Where the sight lines to this column and its neighbours pass over the ground.
         float share = (back - eye.z) / (front - eye.z);
         float ground = _terrain!.LowestTop(eye.x + (x - reach - eye.x) * share - slack, eye.x + (x + reach - eye.x) * share + slack);
         float open = float.IsNegativeInfinity(ground) ? ground : Line(eye, moved, front, back, ground, end);
         float closed = float.NegativeInfinity;
-        for (int i = 0; i < _layers.Count; i++)
+        for (int i = 0; i < _nearerCount; i++)
         {
-            BackdropSkirt layer = _layers[i];
-            float near = layer.FrontZ;
-            if (near >= front || eye.z >= near || !layer.Drawn(camera)) continue;
-            float t = (near - eye.z) / (front - eye.z);
+            BackdropSkirt layer = _nearer[i];
+            float t = _nearerShare[i], near = eye.z + (front - eye.z) * t;
             float from = eye.x + (x - reach - eye.x) * t - slack, to = eye.x + (x + reach - eye.x) * t + slack;
             if (!layer.Fills(from, to, out float bottom, out float top)) continue;
             float line = Line(eye, moved, front, near, top, end);
@@ -281,17 +287,38 @@ public class BackdropSkirt : Behaviour, ICoverProfile
         return (open, closed);
     }
 
+    /// <summary>The slabs drawn nearer than this one's <paramref name="front"/>, past which it is seen.</summary>
+    private void FindNearer(Camera camera, Vector3 eye, float front)
+    {
+        if (_nearer.Length != _layers.Count)
+        {
+            _nearer = new BackdropSkirt[_layers.Count];
+            _nearerShare = new float[_layers.Count];
+        }
+        _nearerCount = 0;
+        for (int i = 0; i < _layers.Count; i++)
+        {
+            BackdropSkirt layer = _layers[i];
+            float near = layer.FrontZ;
+            if (near >= front || eye.z >= near || !layer.Drawn(camera)) continue;
+            _nearer[_nearerCount] = layer;
+            _nearerShare[_nearerCount++] = (near - eye.z) / (front - eye.z);
+        }
+    }
+
     /// <summary>
     /// How far back (local z) the top of the column <paramref name="c"/> and of its neighbours,
     /// seen from above, is hidden behind the ground: the sight line over the ground's back edge
     /// falls onto it there. Null when it is not.
     /// </summary>
-    private float? HiddenFront(Camera camera, Vector3 moved, Vector3 at, int c, float slack)
+    private float? HiddenFront(Vector3 eye, Vector3 moved, Vector3 at, int c, float slack, float hidden)
     {
-        // The camera may yet rise or come forward, which shows more of a top: twice last frame's move.
-        Vector3 eye = camera.transform.position + new Vector3(0f, 2f * Mathf.Abs(moved.y) + 0.25f, 2f * Mathf.Abs(moved.z) + 0.25f);
-        float back = GroundStrip.Depth * 0.5f, front = at.z + _frontZ, rear = front + _depth;
         float top = at.y + Mathf.Max(_top[c], Mathf.Max(_top[c - 1], _top[c + 1]));
+        // Only a top whose front edge is hidden already (under the line the column is hidden to).
+        if (top >= hidden) return null;
+        // The camera may yet rise or come forward, which shows more of a top: twice last frame's move.
+        eye += new Vector3(0f, 2f * Mathf.Abs(moved.y) + 0.25f, 2f * Mathf.Abs(moved.z) + 0.25f);
+        float back = GroundStrip.Depth * 0.5f, front = at.z + _frontZ, rear = front + _depth;
         if (top >= eye.y) return null;
         // Where the sight lines to this stretch of the top, from its front to its back, pass over the ground.
         float x = at.x + _columnX[c], near = (back - eye.z) / (front - eye.z), far = (back - eye.z) / (rear - eye.z);
