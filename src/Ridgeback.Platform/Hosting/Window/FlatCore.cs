@@ -4,8 +4,8 @@ namespace Ridgeback.Platform;
 
 /// <summary>
 /// A convex polygon in the middle of a picture (texture coordinates, u right, v up) inside which
-/// every bilinear read gives one and the same colour, so it can be drawn as that colour without a
-/// texture read: a software renderer spends most of a UI pixel's cost on the read. The round
+/// every bilinear read gives one and the same colour, so it can be drawn in that colour without
+/// reading the picture: a software renderer spends most of a UI pixel's cost on the read. The round
 /// buttons' see-through faces are most of their pixels. The polygon is the picture's
 /// <see cref="InkOutline"/> shrunk about its middle, so that a quad showing the whole picture
 /// splits along the rays through the outline's own corners into few, large pieces.

@@ -4,7 +4,7 @@ namespace Ridgeback.Platform;
 
 /// <summary>
 /// Splits a sprite's cut quad (the convex outline <see cref="UiQuadTrim"/> leaves) into the
-/// picture's <see cref="FlatCore"/>, drawn as a plain colour, and the textured ring round it. Rays
+/// picture's <see cref="FlatCore"/>, drawn in its one colour, and the textured ring round it. Rays
 /// from the core's middle through every corner of both polygons cut the ring into sectors, each a
 /// convex quad (inner corner, outer corner, next outer corner, next inner corner); the core is the
 /// polygon of the inner corners, so the core and the ring share their edges vertex for vertex and
