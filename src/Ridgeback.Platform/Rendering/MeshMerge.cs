@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.InteropServices;
 using GlMatrix = System.Numerics.Matrix4x4;
 using GlVector3 = System.Numerics.Vector3;
 
@@ -29,6 +30,17 @@ internal sealed class MeshMerge
     public int IndexCount { get; private set; }
     public int VertexCapacity => Positions.Length / 3;
 
+    /// <summary>
+    /// When set, triangles that face clearly away from this point (the eye) are left out of the
+    /// indices: a renderer culling back faces would drop them anyway, after shading their corners
+    /// and setting them up. Those within <see cref="EdgeOnSine"/> of edge-on stay for the renderer
+    /// to decide, as rounding may turn them either way.
+    /// </summary>
+    public GlVector3? CullFacesAwayFrom { get; set; }
+
+    /// <summary>Sine of the angle past edge-on from which a face is left out.</summary>
+    public const float EdgeOnSine = 0.02f;
+
     public void Clear()
     {
         VertexCount = 0;
@@ -48,31 +60,89 @@ internal sealed class MeshMerge
     {
         int n = positions.Length / 3;
         if (!Fits(n, indices.Length)) throw new InvalidOperationException("the merged mesh is full");
+        if (normals.Length < n * 3) throw new ArgumentException("a normal for every vertex", nameof(normals));
+        int first = VertexCount;
+        Place(positions, normals, model, Positions.AsSpan(first * 3, n * 3), Normals.AsSpan(first * 3, n * 3));
+        // The four bytes as one word in their memory order, whatever the processor's byte order.
+        uint rgba = MemoryMarshal.Read<uint>(stackalloc byte[] { r, g, b, a });
+        MemoryMarshal.Cast<byte, uint>(Colors.AsSpan(first * 4, n * 4)).Fill(rgba);
+        Span<ushort> to = Indices.AsSpan(IndexCount);
+        int kept = CullFacesAwayFrom is GlVector3 eye
+            ? CopyFacing(indices, Positions.AsSpan(first * 3, n * 3), eye, first, to)
+            : Copy(indices, first, to);
+        VertexCount += n;
+        IndexCount += kept;
+    }
+
+    /// <summary>The placed corners and unit normals; the arithmetic is the same, step for step, for every vertex.</summary>
+    private static unsafe void Place(ReadOnlySpan<float> positions, ReadOnlySpan<float> normals, in GlMatrix model, Span<float> placed, Span<float> turned)
+    {
         // For column vectors the normal matrix is the inverse's transpose; in this layout that is
         // the inverse read with rows and columns swapped.
         if (!GlMatrix.Invert(model, out GlMatrix inverse)) inverse = GlMatrix.Identity;
-        int first = VertexCount;
-        Span<float> p = Positions.AsSpan(first * 3, n * 3), d = Normals.AsSpan(first * 3, n * 3);
-        Span<byte> c = Colors.AsSpan(first * 4, n * 4);
-        for (int i = 0; i < n; i++)
+        // Locals, so that the loop does not read the matrices again after every store.
+        float m11 = model.M11, m12 = model.M12, m13 = model.M13, m14 = model.M14;
+        float m21 = model.M21, m22 = model.M22, m23 = model.M23, m24 = model.M24;
+        float m31 = model.M31, m32 = model.M32, m33 = model.M33, m34 = model.M34;
+        float i11 = inverse.M11, i12 = inverse.M12, i13 = inverse.M13;
+        float i21 = inverse.M21, i22 = inverse.M22, i23 = inverse.M23;
+        float i31 = inverse.M31, i32 = inverse.M32, i33 = inverse.M33;
+        int count = placed.Length;
+        fixed (float* from = positions, normal = normals, p = placed, d = turned)
         {
-            float x = positions[3 * i], y = positions[3 * i + 1], z = positions[3 * i + 2];
-            p[3 * i] = model.M11 * x + model.M12 * y + model.M13 * z + model.M14;
-            p[3 * i + 1] = model.M21 * x + model.M22 * y + model.M23 * z + model.M24;
-            p[3 * i + 2] = model.M31 * x + model.M32 * y + model.M33 * z + model.M34;
-            float nx = normals[3 * i], ny = normals[3 * i + 1], nz = normals[3 * i + 2];
-            var normal = new GlVector3(
-                inverse.M11 * nx + inverse.M21 * ny + inverse.M31 * nz,
-                inverse.M12 * nx + inverse.M22 * ny + inverse.M32 * nz,
-                inverse.M13 * nx + inverse.M23 * ny + inverse.M33 * nz);
-            float length = normal.Length();
-            if (length > 1e-12f) normal /= length;
-            d[3 * i] = normal.X; d[3 * i + 1] = normal.Y; d[3 * i + 2] = normal.Z;
-            c[4 * i] = r; c[4 * i + 1] = g; c[4 * i + 2] = b; c[4 * i + 3] = a;
+            for (int k = 0; k < count; k += 3)
+            {
+                float x = from[k], y = from[k + 1], z = from[k + 2];
+                p[k] = m11 * x + m12 * y + m13 * z + m14;
+                p[k + 1] = m21 * x + m22 * y + m23 * z + m24;
+                p[k + 2] = m31 * x + m32 * y + m33 * z + m34;
+                float nx = normal[k], ny = normal[k + 1], nz = normal[k + 2];
+                var n = new GlVector3(
+                    i11 * nx + i21 * ny + i31 * nz,
+                    i12 * nx + i22 * ny + i32 * nz,
+                    i13 * nx + i23 * ny + i33 * nz);
+                float length = n.Length();
+                if (length > 1e-12f) n /= length;
+                d[k] = n.X; d[k + 1] = n.Y; d[k + 2] = n.Z;
+            }
         }
-        Span<ushort> to = Indices.AsSpan(IndexCount, indices.Length);
+    }
+
+    private static int Copy(ReadOnlySpan<ushort> indices, int first, Span<ushort> to)
+    {
         for (int i = 0; i < indices.Length; i++) to[i] = (ushort)(indices[i] + first);
-        VertexCount += n;
-        IndexCount += indices.Length;
+        return indices.Length;
+    }
+
+    /// <summary>Copies the triangles whose front (counter-clockwise) side may be seen from <paramref name="eye"/>.</summary>
+    private static unsafe int CopyFacing(ReadOnlySpan<ushort> indices, ReadOnlySpan<float> placed, GlVector3 eye, int first, Span<ushort> to)
+    {
+        const float EdgeOn = EdgeOnSine * EdgeOnSine;
+        int kept = 0, count = indices.Length - indices.Length % 3, vertices = placed.Length / 3;
+        fixed (ushort* from = indices, into = to)
+        fixed (float* p = placed)
+        {
+            float ex = eye.X, ey = eye.Y, ez = eye.Z;
+            for (int t = 0; t < count; t += 3)
+            {
+                int ia = from[t], ib = from[t + 1], ic = from[t + 2];
+                if ((uint)Math.Max(ia, Math.Max(ib, ic)) >= vertices) throw new ArgumentException("an index past the mesh's vertices", nameof(indices));
+                float* pa = p + 3 * ia, pb = p + 3 * ib, pc = p + 3 * ic;
+                float ax = pa[0], ay = pa[1], az = pa[2];
+                float bx = pb[0] - ax, by = pb[1] - ay, bz = pb[2] - az;
+                float cx = pc[0] - ax, cy = pc[1] - ay, cz = pc[2] - az;
+                float fx = by * cz - bz * cy, fy = bz * cx - bx * cz, fz = bx * cy - by * cx;
+                float vx = ex - ax, vy = ey - ay, vz = ez - az;
+                float facing = fx * vx + fy * vy + fz * vz;
+                // Written every time and kept by moving on: which faces go is a coin toss the
+                // processor would guess wrong half the time.
+                into[kept] = (ushort)(ia + first);
+                into[kept + 1] = (ushort)(ib + first);
+                into[kept + 2] = (ushort)(ic + first);
+                bool away = facing < 0f & facing * facing > EdgeOn * (fx * fx + fy * fy + fz * fz) * (vx * vx + vy * vy + vz * vz);
+                kept += away ? 0 : 3;
+            }
+        }
+        return kept;
     }
 }

@@ -20,6 +20,8 @@ public static class LevelDecor
         // Lower graphics quality leaves out part of the small dressing (trees, rocks, flags); the
         // ridges and peaks that make the backdrop stay.
         float kept = 0f;
+        // Backdrop slabs hide some of the farther ones (BackdropSkirt).
+        var layers = new List<BackdropSkirt>();
         for (int i = 0; i < dressing.Decorations.Count; i++)
         {
             Decoration d = dressing.Decorations[i];
@@ -34,13 +36,16 @@ public static class LevelDecor
             if (!IsBackdrop(d.Kind)) go.AddComponent<DisableForLowEnd>();
             // Far things take on the haze, so the layers read as depth.
             float haze = Mathf.Clamp01((d.At.z - 10f) / 160f) * 0.75f;
-            Draw(go.transform, d, dressing.Sky, c => Color.Lerp(c, sky.fog, haze), terrain);
+            Draw(go.transform, d, dressing.Sky, c => Color.Lerp(c, sky.fog, haze), new Backdrop(terrain, layers));
         }
     }
 
     private static bool IsBackdrop(string kind) => kind is "ridge" or "peak" or "mesa" or "stand";
 
-    private static void Draw(Transform t, Decoration d, string sky, System.Func<Color, Color> tint, TerrainSilhouette terrain)
+    /// <summary>What a backdrop slab is seen past: the level's terrain and the slabs built so far.</summary>
+    private readonly record struct Backdrop(TerrainSilhouette Terrain, List<BackdropSkirt> Layers);
+
+    private static void Draw(Transform t, Decoration d, string sky, System.Func<Color, Color> tint, Backdrop backdrop)
     {
         float s = d.Scale;
         switch (d.Kind)
@@ -65,17 +70,17 @@ public static class LevelDecor
                 Piece(t, PrimitiveType.Capsule, new Vector3(-0.4f * s, 1.6f * s, 0f), new Vector3(0.28f * s, 0.4f * s, 0.28f * s), green, 0f);
                 break;
             case "ridge":
-                Ridge(t, d, sky is "desert" or "dusk" ? new Color(0.74f, 0.44f, 0.27f) : new Color(0.3f, 0.46f, 0.3f), tint, terrain);
+                Ridge(t, d, sky is "desert" or "dusk" ? new Color(0.74f, 0.44f, 0.27f) : new Color(0.3f, 0.46f, 0.3f), tint, backdrop);
                 break;
             case "peak":
-                Profile(t, new[] { new Vector2(-d.Width * 0.5f, 0f), new Vector2(0f, s), new Vector2(d.Width * 0.5f, 0f) }, 0f, tint(new Color(0.42f, 0.48f, 0.58f)));
+                Skirted(Profile(t, new[] { new Vector2(-d.Width * 0.5f, 0f), new Vector2(0f, s), new Vector2(d.Width * 0.5f, 0f) }, 0f, tint(new Color(0.42f, 0.48f, 0.58f))), backdrop);
                 float cap = 0.3f;
                 Profile(t, new[] { new Vector2(-d.Width * 0.5f * cap, s * (1f - cap)), new Vector2(0f, s), new Vector2(d.Width * 0.5f * cap, s * (1f - cap)) },
                     s * (1f - cap), tint(new Color(0.95f, 0.96f, 1f)), -0.5f);
                 break;
             case "mesa":
-                Profile(t, new[] { new Vector2(-d.Width * 0.5f, 0f), new Vector2(-d.Width * 0.35f, s), new Vector2(d.Width * 0.35f, s), new Vector2(d.Width * 0.5f, 0f) },
-                    0f, tint(new Color(0.72f, 0.36f, 0.22f)));
+                Skirted(Profile(t, new[] { new Vector2(-d.Width * 0.5f, 0f), new Vector2(-d.Width * 0.35f, s), new Vector2(d.Width * 0.35f, s), new Vector2(d.Width * 0.5f, 0f) },
+                    0f, tint(new Color(0.72f, 0.36f, 0.22f))), backdrop);
                 break;
             case "flag":
                 Piece(t, PrimitiveType.Cube, new Vector3(0f, 2f * s, 0f), new Vector3(0.08f * s, 4f * s, 0.08f * s), tint(new Color(0.85f, 0.85f, 0.85f)), 0f);
@@ -154,15 +159,22 @@ public static class LevelDecor
         PartShapes.Piece(t, "Model", shape, at, scale, PartShapes.Paint(colour, "Decoration"), turn);
 
     /// <summary>Rolling hills <see cref="Decoration.Width"/> wide, <see cref="Decoration.Scale"/> high, centred on the decoration.</summary>
-    private static void Ridge(Transform t, Decoration d, Color colour, System.Func<Color, Color> tint, TerrainSilhouette terrain)
+    private static void Ridge(Transform t, Decoration d, Color colour, System.Func<Color, Color> tint, Backdrop backdrop)
     {
         var line = new List<Vector2>();
         float seed = d.At.x * 0.013f + d.At.z * 0.07f;
         for (float x = -d.Width * 0.5f; x <= d.Width * 0.5f + 0.01f; x += Mathf.Max(2f, d.Width / 80f))
             line.Add(new Vector2(x, d.Scale * (0.6f + 0.3f * Mathf.Sin(x * 0.035f + seed) + 0.1f * Mathf.Sin(x * 0.13f + 2f * seed))));
         // Built down to the deep floor; each frame the skirt the terrain hides is left out.
-        GameObject slab = Profile(t, line.ToArray(), RidgeFloor, tint(colour));
-        slab.AddComponent<BackdropSkirt>().Use(slab.GetComponent<MeshFilter>()!.sharedMesh!, RidgeFloor, -ProfileDepth * 0.5f, terrain);
+        Skirted(Profile(t, line.ToArray(), RidgeFloor, tint(colour)), backdrop);
+    }
+
+    /// <summary>Leaves out, each frame, what the terrain and the nearer backdrop slabs hide of <paramref name="slab"/> (a <see cref="Profile"/>).</summary>
+    private static void Skirted(GameObject slab, Backdrop backdrop)
+    {
+        BackdropSkirt skirt = slab.AddComponent<BackdropSkirt>();
+        skirt.Use(slab.GetComponent<MeshFilter>()!.sharedMesh!, -ProfileDepth * 0.5f, backdrop.Terrain, backdrop.Layers);
+        backdrop.Layers.Add(skirt);
     }
 
     /// <summary>A flat shape seen side on: the outline <paramref name="line"/>, solid down to y = <paramref name="floor"/>.</summary>

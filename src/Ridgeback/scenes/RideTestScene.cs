@@ -45,10 +45,11 @@ public static class RideTestScene
         scenery.Add(Wall("End Wall", end.x + WallThickness * 0.5f, end.y));
         KillZone(Start.x, end.x, lowest);
         float copyLength = (end.x - Start.x) / copies;
-        Vector2[] hillsLine = HillsLine(HillsEnd + copyLength * (copies - 1));
-        scenery.Add(Hills(hillsLine));
         StaticBatching.Combine(scenery.ToArray());
-        SkyCover(groundLines, hillsLine);
+        var ground = new TerrainSilhouette(groundLines);
+        // The hills stay out of the static batches: each frame their skirt behind the ground is left out.
+        Hills(HillsLine(HillsEnd + copyLength * (copies - 1)), ground);
+        SlabSkyCover.OverGround(new GameObject("Sky Cover"), ground, GroundStrip.Thickness);
         BikeDesign design = BikeCatalogue.Selected;
         RidingStage.Build(design, Vector3.zero);
         if (RideAutopilot.Script != null) new GameObject("Autopilot").AddComponent<RideAutopilot>();
@@ -169,24 +170,15 @@ public static class RideTestScene
         return line.ToArray();
     }
 
-    /// <summary>Distant hills to give the ride a sense of speed; drawn only.</summary>
-    private static GameObject Hills(Vector2[] line)
+    /// <summary>Distant hills to give the ride a sense of speed, seen past <paramref name="ground"/>; drawn only.</summary>
+    private static void Hills(Vector2[] line, TerrainSilhouette ground)
     {
         var hills = new GameObject("Hills");
         hills.transform.position = HillsAt;
-        hills.AddComponent<MeshFilter>().sharedMesh = StripMesh.Extrude(line, HillsDepth, HillsThickness);
+        Mesh slab = StripMesh.Extrude(line, HillsDepth, HillsThickness);
+        hills.AddComponent<MeshFilter>().sharedMesh = slab;
         hills.AddComponent<MeshRenderer>().sharedMaterial = PartShapes.Paint(new Color(0.33f, 0.48f, 0.32f), "Hills");
-        return hills;
-    }
-
-    /// <summary>What the ground and the hills hide of the sky.</summary>
-    private static void SkyCover(List<IReadOnlyList<Vector2>> ground, Vector2[] hills)
-    {
-        var cover = new GameObject("Sky Cover");
-        SlabSkyCover.OverGround(cover, new TerrainSilhouette(ground), GroundStrip.Thickness);
-        var placed = new Vector2[hills.Length];
-        for (int i = 0; i < hills.Length; i++) placed[i] = hills[i] + new Vector2(HillsAt.x, HillsAt.y);
-        cover.AddComponent<SlabSkyCover>().Use(new TerrainSilhouette(new[] { placed }), HillsAt.z - HillsDepth * 0.5f,
-            HillsAt.z + HillsDepth * 0.5f, HillsThickness, 0);
+        // It also tells the sky what the hills cover.
+        hills.AddComponent<BackdropSkirt>().Use(slab, -HillsDepth * 0.5f, ground);
     }
 }

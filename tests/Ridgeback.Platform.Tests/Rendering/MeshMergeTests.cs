@@ -92,4 +92,75 @@ public class MeshMergeTests
         Add(merge, quad, GlMatrix.Identity, 3);
         Assert.Equal(quad.Indices, merge.Indices.AsSpan(0, 6).ToArray());
     }
+
+    /// <summary>The placed triangles' outward faces (unit), in merged index order.</summary>
+    private static GlVector3[] KeptFaces(MeshMerge merge)
+    {
+        var faces = new GlVector3[merge.IndexCount / 3];
+        for (int t = 0; t < faces.Length; t++)
+        {
+            GlVector3 a = At(merge.Positions, merge.Indices[3 * t]), b = At(merge.Positions, merge.Indices[3 * t + 1]), c = At(merge.Positions, merge.Indices[3 * t + 2]);
+            faces[t] = GlVector3.Normalize(GlVector3.Cross(b - a, c - a));
+        }
+        return faces;
+    }
+
+    // A unit box's side faces are 0.5 off the eye's line along z: seen from 10 or 20 they are
+    // turned clearly away (sines 0.05 and 0.025), from 100 within the edge-on margin (0.005).
+    [Theory]
+    [InlineData(0f, 0f, 10f, 2)]
+    [InlineData(0f, 0f, 20f, 2)]
+    [InlineData(0f, 0f, 100f, 10)]
+    [InlineData(0f, 0f, -10f, 2)]
+    [InlineData(10f, 10f, 10f, 6)]
+    // From inside, every face is turned away, as the window would find too.
+    [InlineData(0f, 0f, 0f, 0)]
+    public void Faces_turned_clearly_from_the_eye_are_left_out_and_the_rest_kept_in_order(float x, float y, float z, int keptTriangles)
+    {
+        GpuMesh box = Gpu(PrimitiveMeshes.Box(Vector3.one));
+        var eye = new GlVector3(x, y, z);
+        var merge = new MeshMerge(64, 64) { CullFacesAwayFrom = eye };
+        Add(merge, box, GlMatrix.Identity, 1);
+
+        Assert.Equal(box.Positions.Length / 3, merge.VertexCount);
+        Assert.Equal(keptTriangles * 3, merge.IndexCount);
+        GlVector3[] faces = KeptFaces(merge);
+        for (int t = 0; t < faces.Length; t++)
+        {
+            GlVector3 corner = At(merge.Positions, merge.Indices[3 * t]);
+            Assert.True(GlVector3.Dot(faces[t], eye - corner) > -MeshMerge.EdgeOnSine * (eye - corner).Length(), $"triangle {t} faces away");
+        }
+        // What stays keeps the mesh's own order.
+        int from = 0;
+        for (int t = 0; t < merge.IndexCount; t += 3)
+        {
+            while (box.Indices[from] != merge.Indices[t] || box.Indices[from + 1] != merge.Indices[t + 1]) from += 3;
+            Assert.Equal(box.Indices[from + 2], merge.Indices[t + 2]);
+        }
+    }
+
+    [Fact]
+    public void Facing_is_judged_on_the_placed_part_so_a_stretched_or_moved_one_keeps_what_the_eye_sees()
+    {
+        // Flattened to a tenth of its depth and set 5 to the side, seen from straight in front:
+        // unplaced, the eye would be past the side face's plane and keep it.
+        GpuMesh box = Gpu(PrimitiveMeshes.Box(Vector3.one));
+        var eye = new GlVector3(0f, 0f, 10f);
+        var merge = new MeshMerge(96, 128) { CullFacesAwayFrom = eye };
+        Add(merge, box, GlFrame.Model(new Vector3(0f, 0f, 0f), Quaternion.identity, new Vector3(1f, 1f, 0.1f)), 1);
+        Add(merge, box, GlFrame.Model(new Vector3(5f, 0f, 0f), Quaternion.identity, Vector3.one), 2);
+
+        GlVector3[] faces = KeptFaces(merge);
+        // The flat box: its front only. The moved box: its front and the side turned to the eye.
+        Assert.Equal(2 + 4, faces.Length);
+        Assert.All(faces[..2], f => Assert.Equal(1f, f.Z, 4));
+        Assert.Equal(2, Array.FindAll(faces[2..], f => MathF.Abs(f.X + 1f) < 1e-4f).Length);
+        Assert.Equal(box.Positions.Length / 3 * 2, merge.VertexCount);
+
+        // An index past the part's own corners is refused, not read from a neighbour's.
+        ushort[] bad = (ushort[])box.Indices.Clone();
+        bad[^1] = (ushort)(box.Positions.Length / 3);
+        Assert.Throws<ArgumentException>(() => merge.Add(box.Positions, box.Normals, bad, GlMatrix.Identity, 0, 0, 0, 255));
+        Assert.Equal(box.Positions.Length / 3 * 2, merge.VertexCount);
+    }
 }

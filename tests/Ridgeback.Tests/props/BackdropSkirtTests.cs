@@ -65,7 +65,7 @@ public sealed class BackdropSkirtTests
         ridge.AddComponent<MeshFilter>().sharedMesh = slab;
         ridge.AddComponent<MeshRenderer>();
         BackdropSkirt skirt = ridge.AddComponent<BackdropSkirt>();
-        skirt.Use(slab, Deep, -3f, terrain);
+        skirt.Use(slab, -3f, terrain);
         return new Rig { Camera = camera, Skirt = skirt, Slab = slab };
     }
 
@@ -180,5 +180,164 @@ public sealed class BackdropSkirtTests
         rig.Camera.cullingMask = ~1;
         host.Step();
         Assert.Equal(0f, SkyCover.Floor(rig.Camera));
+    }
+
+    /// <summary>A slab at <paramref name="at"/> along <paramref name="outline"/> down to the deep floor, seen past <paramref name="layers"/> (and joining them).</summary>
+    private static (BackdropSkirt skirt, Mesh slab) Slab(Vector3 at, Vector2[] outline, TerrainSilhouette terrain, List<BackdropSkirt> layers)
+    {
+        var go = new GameObject("Slab");
+        go.transform.position = at;
+        Mesh slab = StripMesh.ExtrudeDownTo(outline, 6f, Deep);
+        go.AddComponent<MeshFilter>().sharedMesh = slab;
+        go.AddComponent<MeshRenderer>();
+        BackdropSkirt skirt = go.AddComponent<BackdropSkirt>();
+        skirt.Use(slab, -3f, terrain, layers);
+        layers.Add(skirt);
+        return (skirt, slab);
+    }
+
+    private static Vector2[] Outline(float from, float to, float step, System.Func<float, float> top)
+    {
+        var line = new List<Vector2>();
+        for (float x = from; x <= to + 0.01f; x += step) line.Add(new Vector2(x, top(x)));
+        return line.ToArray();
+    }
+
+    [Fact]
+    public void A_slab_behind_a_nearer_one_leaves_out_only_what_the_nearer_hides()
+    {
+        using var host = GameHost.Create();
+        var eye = new GameObject("Main Camera") { tag = "MainCamera" };
+        eye.transform.position = new Vector3(0f, 5f, -10f);
+        eye.AddComponent<Camera>().fieldOfView = 50f;
+        // A low ridge 70 m back (tops 2 to 5 m up) before a high, flat one 150 m back, over a pit so
+        // that the ground hides nothing of either.
+        var pit = new TerrainSilhouette(new[] { Line(-1000f, 0f, -500f, 0f) });
+        var layers = new List<BackdropSkirt>();
+        Vector2[] nearTops = Outline(-300f, 300f, 10f, x => 6f + 1.5f * Mathf.Sin(x * 0.05f) + 1.5f * Mathf.Sin(x * 0.17f));
+        (BackdropSkirt near, _) = Slab(new Vector3(0f, -4f, 70f), nearTops, pit, layers);
+        (BackdropSkirt far, Mesh farSlab) = Slab(new Vector3(0f, -6f, 150f), Outline(-400f, 400f, 10f, _ => 30f), pit, layers);
+        host.RunFrames(3);
+
+        Assert.Equal(Deep, near.FloorAt(0f));
+        Assert.True(far.FloorAt(0f) > Deep + 30f, $"the far floor stayed at {far.FloorAt(0f)}");
+        Vector3 from = eye.transform.position;
+        int raised = 0;
+        foreach (Vector3 v in farSlab.vertices)
+        {
+            if (v.y == Deep || v.y >= 30f || v.z > 0f) continue;
+            raised++;
+            // The sight line to each raised front corner passes the near ridge's front under its top.
+            var corner = new Vector3(v.x, v.y - 6f, 147f);
+            float t = (67f - from.z) / (corner.z - from.z);
+            float x = from.x + (corner.x - from.x) * t, y = from.y + (corner.y - from.y) * t;
+            Assert.True(y < NearTop(nearTops, x) - 4f, $"the far corner at {corner} shows over the near ridge at x {x}");
+        }
+        Assert.True(raised > 20);
+
+        // A near ridge that is not drawn hides nothing.
+        near.GetComponent<MeshRenderer>()!.enabled = false;
+        host.Step();
+        Assert.Equal(Deep, far.FloorAt(0f));
+    }
+
+    private static float NearTop(Vector2[] tops, float x)
+    {
+        for (int i = 1; i < tops.Length; i++)
+            if (tops[i].x >= x) return Mathf.Lerp(tops[i - 1].y, tops[i].y, (x - tops[i - 1].x) / (tops[i].x - tops[i - 1].x));
+        return float.NegativeInfinity;
+    }
+
+    [Theory]
+    [InlineData(false)]   // a peak: its feet are all floor
+    [InlineData(true)]    // hills solid a thickness under their tops
+    public void Floors_rise_only_within_their_own_column_and_never_touch_the_top(bool thickness)
+    {
+        using var host = GameHost.Create();
+        var eye = new GameObject("Main Camera") { tag = "MainCamera" };
+        eye.transform.position = new Vector3(0f, 5f, -10f);
+        eye.AddComponent<Camera>().fieldOfView = 50f;
+        var go = new GameObject("Slab");
+        // Low enough that the flat ground hides the lower part of it.
+        go.transform.position = new Vector3(0f, -60f, 100f);
+        Vector2[] line = thickness ? Outline(-200f, 200f, 10f, x => 12f + 4f * Mathf.Sin(x * 0.04f)) : new[] { new Vector2(-80f, 0f), new Vector2(0f, 70f), new Vector2(80f, 0f) };
+        Mesh slab = thickness ? StripMesh.Extrude(line, 6f, 40f) : StripMesh.ExtrudeDownTo(line, 6f, 0f);
+        var before = (Vector3[])slab.vertices.Clone();
+        go.AddComponent<MeshFilter>().sharedMesh = slab;
+        go.AddComponent<MeshRenderer>();
+        BackdropSkirt skirt = go.AddComponent<BackdropSkirt>();
+        skirt.Use(slab, -3f, Flat);
+        host.RunFrames(3);
+
+        Vector3[] after = slab.vertices;
+        int moved = 0;
+        for (int i = 0; i < after.Length; i++)
+        {
+            Assert.Equal(before[i].x, after[i].x);
+            // A front may only move back (a top seen from above), never past the back.
+            Assert.InRange(after[i].z, before[i].z, 3f);
+            float deep = skirt.DeepFloorAt(before[i].x), top = TopOf(line, before[i].x);
+            if (before[i].y != deep) Assert.Equal(before[i].y, after[i].y);
+            else if (after[i].y != before[i].y)
+            {
+                moved++;
+                Assert.InRange(after[i].y, deep, top - 0.05f);
+            }
+        }
+        Assert.True(moved > 0);
+        Assert.Equal(thickness ? line[0].y - 40f : 0f, skirt.DeepFloorAt(line[0].x), 3);
+        // A peak's foot is all floor and stays where it is.
+        if (!thickness) Assert.Equal(0f, skirt.FloorAt(line[0].x));
+    }
+
+    private static float TopOf(Vector2[] line, float x)
+    {
+        foreach (Vector2 p in line)
+            if (p.x == x) return p.y;
+        throw new System.ArgumentException($"no point at {x}");
+    }
+
+    [Fact]
+    public void A_top_seen_from_above_starts_only_where_it_shows_over_the_ground()
+    {
+        using var host = GameHost.Create();
+        var eye = new GameObject("Main Camera") { tag = "MainCamera" };
+        eye.transform.position = new Vector3(0f, 2.2f, -4.5f);
+        eye.AddComponent<Camera>().fieldOfView = 50f;
+        // Low hills 60 m deep, their front 40 m back, well under the ground's back edge.
+        var go = new GameObject("Hills");
+        go.transform.position = new Vector3(0f, -30f, 70f);
+        Mesh slab = StripMesh.Extrude(Outline(-150f, 150f, 10f, x => 10f + 5f * Mathf.Sin(x * 0.03f)), 60f, 40f);
+        var before = (Vector3[])slab.vertices.Clone();
+        go.AddComponent<MeshFilter>().sharedMesh = slab;
+        go.AddComponent<MeshRenderer>();
+        BackdropSkirt skirt = go.AddComponent<BackdropSkirt>();
+        skirt.Use(slab, -30f, Flat);
+        host.RunFrames(3);
+
+        Vector3 from = eye.transform.position;
+        int moved = 0;
+        Vector3[] after = slab.vertices;
+        for (int i = 0; i < after.Length; i++)
+        {
+            if (after[i].z == before[i].z) continue;
+            Assert.Equal(-30f, before[i].z);
+            Assert.True(after[i].z > before[i].z && after[i].z < 30f);
+            Assert.NotEqual(-150f, before[i].x);
+            Assert.NotEqual(150f, before[i].x);
+            moved++;
+            // What is left out lay behind the ground: the sight line to where the front was passes its back edge under the top.
+            var was = new Vector3(before[i].x, after[i].y - 30f, 70f + after[i].z);
+            float t = (GroundStrip.Depth * 0.5f - from.z) / (was.z - from.z);
+            Assert.True(from.y + (was.y - from.y) * t < 0f, $"the top at {was} shows over the ground");
+        }
+        Assert.True(moved > 50, $"{moved} front corners moved back");
+
+        // From high above, all of the top shows.
+        eye.transform.position = new Vector3(0f, 40f, -4.5f);
+        host.Step();
+        eye.transform.position += new Vector3(0f, 0.1f, 0f);
+        host.Step();
+        for (int i = 0; i < after.Length; i++) Assert.Equal(before[i].z, slab.vertices[i].z);
     }
 }

@@ -1,6 +1,7 @@
 using System;
 using Raylib_cs;
 using GlMatrix = System.Numerics.Matrix4x4;
+using GlVector3 = System.Numerics.Vector3;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -23,6 +24,12 @@ internal sealed unsafe class RaylibDrawBatch
     private readonly MeshMerge _merge = new(VertexCapacity, IndexCapacity);
     private RlMesh _gpu;
     private bool _uploaded;
+
+    /// <summary>
+    /// Sets the eye of the camera about to draw: faces turned away from it are left out, as the
+    /// window culls back faces.
+    /// </summary>
+    public void SeenFrom(GlVector3 eye) => _merge.CullFacesAwayFrom = eye;
 
     /// <summary>
     /// Adds a part when it can join: small, placed without a mirror, drawn by the plain shader, and

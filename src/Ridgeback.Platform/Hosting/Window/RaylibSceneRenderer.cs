@@ -33,7 +33,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
 
     private readonly RenderWorld _world;
     private readonly RaylibMeshCache _meshes = new();
-    private readonly RaylibTextureCache _textures = new();
+    private readonly RaylibTextureCache _textures = new(GlDriver.IsSoftware(GlDriver.RendererName()));
     private readonly RaylibLitShader _plain = new(textured: false);
     private readonly RaylibLitShader _textured = new(textured: true);
     private readonly RaylibSky _sky = new();
@@ -141,6 +141,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         List<Renderer> renderers = _world.Renderers;
         for (int i = 0; i < renderers.Count; i++) Queue(renderers[i], camera, volume, eye);
         _opaque.Sort(NearFirst);
+        _batch.SeenFrom(eye);
         Batch(_opaque);
         if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) _sky.Draw(camera, RenderSettings.skybox, width, rows);
         // Blending an opaque surface changes nothing on screen but costs a read of every pixel.

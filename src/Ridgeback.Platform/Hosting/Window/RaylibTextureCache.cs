@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlImage = Raylib_cs.Image;
@@ -11,6 +12,8 @@ namespace Ridgeback.Platform;
 /// <summary>
 /// GPU copies of textures made in code, uploaded on first use and after <see cref="Texture2D.Apply"/>,
 /// freed some time after the texture is gone; also the plain white and the soft particle dot.
+/// On a software renderer small smooth textures go up enlarged (<see cref="BilinearEnlarger"/>) and
+/// are read with point filtering: a bilinear read cost it four texel fetches a pixel.
 /// </summary>
 internal sealed unsafe class RaylibTextureCache
 {
@@ -20,15 +23,18 @@ internal sealed unsafe class RaylibTextureCache
     {
         public RlTexture Gpu;
         public int Version;
+        public int Factor;
         public required WeakReference<Texture2D> Owner;
     }
 
     private readonly ConditionalWeakTable<Texture2D, Entry> _lookup = new();
     private readonly List<Entry> _entries = new();
+    private readonly bool _softwareRenderer;
     private int _framesToSweep = SweepEveryFrames;
 
-    public RaylibTextureCache()
+    public RaylibTextureCache(bool softwareRenderer)
     {
+        _softwareRenderer = softwareRenderer;
         White = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         RlImage dot = Raylib.GenImageGradientRadial(32, 32, 0f, new RlColor(255, 255, 255, 255), new RlColor(255, 255, 255, 0));
         ParticleDot = Raylib.LoadTextureFromImage(dot);
@@ -74,21 +80,45 @@ internal sealed unsafe class RaylibTextureCache
         Raylib.UnloadTexture(ParticleDot);
     }
 
-    private static void Upload(Texture2D texture, Entry e)
+    private void Upload(Texture2D texture, Entry e)
     {
-        bool fresh = e.Gpu.Id == 0;
-        fixed (byte* pixels = texture.Pixels)
+        int factor = BilinearEnlarger.FactorFor(texture.width, texture.height, texture.filterMode, _softwareRenderer);
+        if (e.Gpu.Id != 0 && factor != e.Factor)
         {
-            if (fresh)
+            Raylib.UnloadTexture(e.Gpu);
+            e.Gpu = default;
+        }
+        e.Factor = factor;
+        bool repeat = texture.wrapMode == TextureWrapMode.Repeat;
+        if (factor == 1)
+        {
+            fixed (byte* pixels = texture.Pixels) Send(e, pixels, texture.width, texture.height);
+        }
+        else
+        {
+            int width = texture.width * factor, height = texture.height * factor;
+            // Native and freed at once, so the enlargement does not stay resident after the upload.
+            byte* big = (byte*)NativeMemory.Alloc((nuint)(width * height * 4));
+            try
             {
-                // Rows go up bottom first, so texture coordinate v = 0 is the picture's bottom.
-                var image = new RlImage { Data = pixels, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                e.Gpu = Raylib.LoadTextureFromImage(image);
+                BilinearEnlarger.Enlarge(texture.Pixels, texture.width, texture.height, repeat, factor, new Span<byte>(big, width * height * 4));
+                Send(e, big, width, height);
             }
-            else Raylib.UpdateTexture(e.Gpu, pixels);
+            finally { NativeMemory.Free(big); }
         }
         e.Version = texture.Version;
-        Raylib.SetTextureWrap(e.Gpu, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        Raylib.SetTextureFilter(e.Gpu, texture.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(e.Gpu, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        Raylib.SetTextureFilter(e.Gpu, texture.filterMode == FilterMode.Point || factor > 1 ? TextureFilter.Point : TextureFilter.Bilinear);
+    }
+
+    private static void Send(Entry e, byte* pixels, int width, int height)
+    {
+        if (e.Gpu.Id == 0)
+        {
+            // Rows go up bottom first, so texture coordinate v = 0 is the picture's bottom.
+            var image = new RlImage { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            e.Gpu = Raylib.LoadTextureFromImage(image);
+        }
+        else Raylib.UpdateTexture(e.Gpu, pixels);
     }
 }
