@@ -70,18 +70,14 @@ internal sealed class RaylibUiRenderer : IUiRenderer
     {
         // rlgl keeps a draw's texture only across quads (starting a triangle draw resets it), so a
         // lone triangle goes as a quad with its last corner twice, as raylib's own shapes do; the
-        // two triangles of a quad go as that quad, cut down to the picture's inked part, and split
-        // round the picture's flat core when it has one.
+        // two triangles of a quad go as that quad, cut down to the picture's inked part.
         Span<UiVertex> corners = stackalloc UiVertex[UiQuadTrim.MaxCorners];
-        Span<UiVertex> inner = stackalloc UiVertex[UiCoreSplit.MaxRays];
-        Span<UiVertex> outer = stackalloc UiVertex[UiCoreSplit.MaxRays];
-        uint id = texture.Texture.Id;
         for (int start = 0; start < vertices.Length; start += VerticesPerBatch)
         {
             ReadOnlySpan<UiVertex> run = vertices.Slice(start, Math.Min(VerticesPerBatch, vertices.Length - start));
             // A quad's six vertices become at most three quads of four.
             Rlgl.CheckRenderBatchLimit(run.Length * 2);
-            Rlgl.SetTexture(id);
+            Rlgl.SetTexture(texture.Texture.Id);
             Rlgl.Begin(DrawMode.Quads);
             int i = 0;
             while (i + 2 < run.Length)
@@ -89,10 +85,7 @@ internal sealed class RaylibUiRenderer : IUiRenderer
                 if (UiQuadTrim.IsQuad(run.Slice(i)))
                 {
                     int count = UiQuadTrim.Cut(run[i], run[i + 1], run[i + 2], run[i + 5], texture.Ink, corners);
-                    int rays = texture.Core == null ? 0
-                        : UiCoreSplit.Split(corners.Slice(0, count), run[i], run[i + 1], run[i + 2], run[i + 5], texture.Core, inner, outer);
-                    if (rays > 0) RingAndCore(inner.Slice(0, rays), outer.Slice(0, rays), texture.Core!, id, height);
-                    else Fan(corners.Slice(0, count), height);
+                    Fan(corners.Slice(0, count), height);
                     i += 6;
                     continue;
                 }
@@ -106,52 +99,6 @@ internal sealed class RaylibUiRenderer : IUiRenderer
             Rlgl.SetTexture(0);
         }
     }
-
-    /// <summary>
-    /// A split quad: the ring of sectors round the core from the picture, then the core in its
-    /// colour times the quad's tint from raylib's 1 x 1 white texture (nothing when that is
-    /// transparent). Reading one texel over and over costs a software renderer a fraction of
-    /// reading the picture, and changing the texture is only another draw in rlgl's batch, where
-    /// changing the shader would send the batch. Leaves a quad draw with the picture begun.
-    /// </summary>
-    private static void RingAndCore(Span<UiVertex> inner, ReadOnlySpan<UiVertex> outer, FlatCore core, uint texture, float height)
-    {
-        int rays = inner.Length;
-        Rlgl.End();
-        Rlgl.CheckRenderBatchLimit(rays * 6 + 4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        for (int r = 0; r < rays; r++)
-        {
-            int next = r + 1 < rays ? r + 1 : 0;
-            Vertex(inner[r], height);
-            Vertex(outer[r], height);
-            Vertex(outer[next], height);
-            Vertex(inner[next], height);
-        }
-        Rlgl.End();
-        if (CoreColour(core, inner[0].color, out Color colour))
-        {
-            for (int r = 0; r < rays; r++) inner[r].color = colour;
-            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-            Rlgl.Begin(DrawMode.Quads);
-            Fan(inner, height);
-            Rlgl.End();
-        }
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-    }
-
-    /// <summary>The core's colour under a tint, as the sampler and blender see it; false when it shows nothing.</summary>
-    private static bool CoreColour(FlatCore core, Color tint, out Color colour)
-    {
-        RlColor t = RaylibColors.ToRaylib(tint);
-        colour = new Color(Times(core.R, t.R), Times(core.G, t.G), Times(core.B, t.B), Times(core.A, t.A));
-        return colour.a > 0f;
-    }
-
-    /// <summary>A texel times a tint, back in 0-1 so that it converts to the same byte.</summary>
-    private static float Times(byte texel, byte tint) => (texel * tint + 127) / 255 / 255f;
 
     /// <summary>A convex polygon as quads fanned from its first corner (the last one a triangle with a corner twice when the count is odd).</summary>
     private static void Fan(ReadOnlySpan<UiVertex> polygon, float height)

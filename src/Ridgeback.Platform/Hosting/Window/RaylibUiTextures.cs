@@ -10,8 +10,8 @@ namespace Ridgeback.Platform;
 /// <summary>GPU copies of the UI's sprites, made the first time each is drawn and kept for the run (UI art is long-lived).</summary>
 internal sealed unsafe class RaylibUiTextures
 {
-    /// <summary>A sprite's texture, the part of it with ink and its flat core if it has one; a file picture counts as inked throughout, with no core.</summary>
-    public readonly record struct UiTexture(RlTexture Texture, InkOutline Ink, FlatCore? Core = null);
+    /// <summary>A sprite's texture and the part of it with ink; a file picture counts as inked throughout.</summary>
+    public readonly record struct UiTexture(RlTexture Texture, InkOutline Ink);
 
     private readonly Dictionary<Sprite, UiTexture> _textures = new(ReferenceEqualityComparer.Instance);
 
@@ -37,8 +37,7 @@ internal sealed unsafe class RaylibUiTextures
     {
         if (sprite.FilePath != null) return new UiTexture(Smoothed(Raylib.LoadTexture(sprite.FilePath)), InkOutline.Whole);
         byte[] rgba = sprite.Rgba!;
-        var ink = InkOutline.Of(rgba, sprite.width, sprite.height);
-        var texture = new UiTexture(UploadMade(rgba, sprite.width, sprite.height), ink, FlatCore.Of(rgba, sprite.width, sprite.height, ink));
+        var texture = new UiTexture(UploadMade(rgba, sprite.width, sprite.height), InkOutline.Of(rgba, sprite.width, sprite.height));
         sprite.ReleasePixels();
         return texture;
     }

@@ -60,7 +60,7 @@ internal static class UiQuadTrim
     }
 
     /// <summary>A parallelogram with axis-aligned texture coordinates within the picture (past its edges a clamped read repeats the edge pixels, which the outline does not follow).</summary>
-    public static bool Affine(in UiVertex bl, in UiVertex tl, in UiVertex tr, in UiVertex br)
+    private static bool Affine(in UiVertex bl, in UiVertex tl, in UiVertex tr, in UiVertex br)
     {
         if (bl.u != tl.u || br.u != tr.u || bl.v != br.v || tl.v != tr.v || bl.u == br.u || bl.v == tl.v) return false;
         if (!Within01(bl.u) || !Within01(br.u) || !Within01(bl.v) || !Within01(tl.v)) return false;
