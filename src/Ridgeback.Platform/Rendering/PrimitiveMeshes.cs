@@ -7,6 +7,9 @@ public static class PrimitiveMeshes
 {
     // Enough for a smooth outline at the sizes parts show on screen; every vertex costs a software renderer.
     public const int DefaultSegments = 16;
+    // Spheres and capsules (limbs, helmets, knobs) are smaller on screen than the wheels' cylinders,
+    // and their triangle count grows with the square of this: a capsule has 168 at 12, 288 at 16.
+    public const int RoundSegments = 12;
 
     public static Mesh Box(Vector3 size)
     {
@@ -40,10 +43,10 @@ public static class PrimitiveMeshes
         return b.ToMesh("Cylinder");
     }
 
-    public static Mesh Sphere(float radius, int segments = DefaultSegments) => RoundBody("Sphere", radius, 0f, segments);
+    public static Mesh Sphere(float radius, int segments = RoundSegments) => RoundBody("Sphere", radius, 0f, segments);
 
     /// <summary>An upright capsule (axis y); <paramref name="height"/> includes both round ends.</summary>
-    public static Mesh Capsule(float radius, float height, int segments = DefaultSegments) =>
+    public static Mesh Capsule(float radius, float height, int segments = RoundSegments) =>
         RoundBody("Capsule", radius, Math.Max(0f, height - 2f * radius), segments);
 
     /// <summary>A 1 x 1 square in the x-y plane, facing the default camera (-z).</summary>
