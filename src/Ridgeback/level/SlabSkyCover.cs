@@ -18,7 +18,7 @@ public sealed class SlabSkyCover : Behaviour, ICoverProfile
 
     /// <summary>Adds to <paramref name="host"/> the cover of ground strips (<see cref="GroundStrip"/>) along <paramref name="tops"/>, solid <paramref name="thickness"/> under them.</summary>
     public static void OverGround(GameObject host, TerrainSilhouette tops, float thickness) =>
-        host.AddComponent<SlabSkyCover>().Use(tops, -GroundStrip.Depth * 0.5f, GroundStrip.Depth * 0.5f, thickness, LayerMask.NameToLayer("Ground"));
+        host.AddComponent<SlabSkyCover>().Use(tops, -GroundStrip.BackZ, GroundStrip.BackZ, thickness, LayerMask.NameToLayer("Ground"));
 
     /// <summary>Slabs under <paramref name="tops"/> from z <paramref name="frontZ"/> to <paramref name="backZ"/>, drawn on <paramref name="layer"/>.</summary>
     public void Use(TerrainSilhouette tops, float frontZ, float backZ, float thickness, int layer)

@@ -51,6 +51,8 @@ public class BackdropSkirt : Behaviour, ICoverProfile
     private Vector3 _lastEye;
     private bool _seenEye;
     private int _doneFrame = -1;
+    // Where the slab stands, taken once a frame: the farther slabs ask after it column by column.
+    private Vector3 _at;
     // This frame's nearer slabs that are drawn, and how far along the sight lines to this front each one's front lies.
     private BackdropSkirt[] _nearer = System.Array.Empty<BackdropSkirt>();
     private float[] _nearerShare = System.Array.Empty<float>();
@@ -193,9 +195,6 @@ public class BackdropSkirt : Behaviour, ICoverProfile
         ClaimCover();
     }
 
-    // Where the slab stands, taken once a frame: the farther slabs ask after it column by column.
-    private Vector3 _at;
-
     private float FrontZ => _at.z + _frontZ;
 
     private bool Drawn(Camera camera) =>
@@ -205,8 +204,7 @@ public class BackdropSkirt : Behaviour, ICoverProfile
     {
         Camera? camera = Camera.main;
         if (camera == null || !Drawn(camera)) return;
-        float z = _at.z;
-        SkyCover.ClaimSlab(camera, z + _frontZ, z - _frontZ, _slack, this);
+        SkyCover.ClaimSlab(camera, FrontZ, _at.z - _frontZ, _slack, this);
     }
 
     /// <summary>Fills the floor each column wants this frame.</summary>
@@ -228,8 +226,8 @@ public class BackdropSkirt : Behaviour, ICoverProfile
         _lastEye = eye;
         _seenEye = true;
         Vector3 at = _at;
-        float back = GroundStrip.Depth * 0.5f, front = at.z + _frontZ;
-        if (cut || eye.z >= back || front <= back) return;
+        float front = FrontZ;
+        if (cut || eye.z >= GroundStrip.BackZ || front <= GroundStrip.BackZ) return;
         float slack = Mathf.Abs(moved.x) + 0.5f;
         _slack = 2f * Mathf.Abs(moved.x) + 0.5f;
         FindNearer(camera, eye, front);
@@ -246,7 +244,7 @@ public class BackdropSkirt : Behaviour, ICoverProfile
                 (open, closed) = Lines(eye, moved, front, x, _spacing + Mathf.Abs(x - eye.x) * _depth / (front + _depth - eye.z), slack, end, at.y + _deep[c]);
             _open[c] = open - at.y;
             float local = Mathf.Max(open, closed) - at.y;
-            if (!end && HiddenFront(eye, moved, at, c, slack, open) is float hidden && hidden > _frontZ)
+            if (!end && HiddenFront(eye, moved, c, slack, open) is float hidden && hidden > _frontZ)
             {
                 // The front face there and the top before it lie behind the ground, down past the view.
                 _wantedFront[c] = hidden;
@@ -267,7 +265,7 @@ public class BackdropSkirt : Behaviour, ICoverProfile
     /// </summary>
     private (float open, float closed) Lines(Vector3 eye, Vector3 moved, float front, float x, float reach, float slack, bool end, float deep)
     {
-        float back = GroundStrip.Depth * 0.5f;
+        const float back = GroundStrip.BackZ;
         // Where the sight lines to this column and its neighbours pass over the ground.
         float share = (back - eye.z) / (front - eye.z);
         float ground = _terrain!.LowestTop(eye.x + (x - reach - eye.x) * share - slack, eye.x + (x + reach - eye.x) * share + slack);
@@ -311,14 +309,16 @@ public class BackdropSkirt : Behaviour, ICoverProfile
     /// seen from above, is hidden behind the ground: the sight line over the ground's back edge
     /// falls onto it there. Null when it is not.
     /// </summary>
-    private float? HiddenFront(Vector3 eye, Vector3 moved, Vector3 at, int c, float slack, float hidden)
+    private float? HiddenFront(Vector3 eye, Vector3 moved, int c, float slack, float hidden)
     {
+        Vector3 at = _at;
         float top = at.y + Mathf.Max(_top[c], Mathf.Max(_top[c - 1], _top[c + 1]));
         // Only a top whose front edge is hidden already (under the line the column is hidden to).
         if (top >= hidden) return null;
         // The camera may yet rise or come forward, which shows more of a top: twice last frame's move.
         eye += new Vector3(0f, 2f * Mathf.Abs(moved.y) + 0.25f, 2f * Mathf.Abs(moved.z) + 0.25f);
-        float back = GroundStrip.Depth * 0.5f, front = at.z + _frontZ, rear = front + _depth;
+        const float back = GroundStrip.BackZ;
+        float front = FrontZ, rear = front + _depth;
         if (top >= eye.y) return null;
         // Where the sight lines to this stretch of the top, from its front to its back, pass over the ground.
         float x = at.x + _columnX[c], near = (back - eye.z) / (front - eye.z), far = (back - eye.z) / (rear - eye.z);

@@ -6,6 +6,8 @@ namespace Ridgeback;
 public static class GroundStrip
 {
     public const float Depth = 4f;
+    /// <summary>The strips' back face lies at this z, their front at minus it.</summary>
+    public const float BackZ = Depth * 0.5f;
     public const float Thickness = 40f;
 
     public static GameObject Build(string name, Vector2[] line, Material look)
