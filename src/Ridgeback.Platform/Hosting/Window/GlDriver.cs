@@ -1,5 +1,6 @@
 using System;
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Ridgeback.Platform;
 
@@ -13,6 +14,7 @@ internal static unsafe class GlDriver
 
     private static IntPtr _library;
     private static delegate* unmanaged<byte*, IntPtr> _getProcAddress;
+    private static delegate* unmanaged<void> _flush;
 
     /// <summary>The GL renderer's name ("llvmpipe (LLVM 15.0.6, 256 bits)", say), or "" when it cannot be read.</summary>
     public static string RendererName()
@@ -21,6 +23,18 @@ internal static unsafe class GlDriver
         if (getString == null) return "";
         byte* name = getString(GlRenderer);
         return name == null ? "" : Marshal.PtrToStringUTF8((IntPtr)name) ?? "";
+    }
+
+    /// <summary>
+    /// Sends rlgl's pending vertices and asks the driver to start on everything drawn so far
+    /// without waiting for it. Mesa's software renderer paints in its raster threads from here on,
+    /// while the caller goes on preparing the rest of the frame.
+    /// </summary>
+    public static void StartDrawing()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_flush == null) _flush = (delegate* unmanaged<void>)Find("glFlush");
+        if (_flush != null) _flush();
     }
 
     /// <summary>

@@ -32,8 +32,9 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
     private static readonly Comparison<QueuedDraw> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private readonly RenderWorld _world;
+    private readonly bool _software;
     private readonly RaylibMeshCache _meshes = new();
-    private readonly RaylibTextureCache _textures = new(GlDriver.IsSoftware(GlDriver.RendererName()));
+    private readonly RaylibTextureCache _textures;
     private readonly RaylibLitShader _plain = new(textured: false);
     private readonly RaylibLitShader _textured = new(textured: true);
     private readonly RaylibSky _sky = new();
@@ -48,6 +49,8 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
     public RaylibSceneRenderer(RenderWorld world)
     {
         _world = world;
+        _software = GlDriver.IsSoftware(GlDriver.RendererName());
+        _textures = new RaylibTextureCache(_software);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _plain.Shader;
     }
@@ -135,6 +138,11 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         _plain.SetViewPosition(eye);
         _textured.SetViewPosition(eye);
 
+        if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) _sky.Draw(camera, RenderSettings.skybox, width, rows);
+        // A software renderer starts painting only when told to, and the swap waits for it: its
+        // threads paint the sky and the clears while the meshes are sorted, merged and sent.
+        if (_software) GlDriver.StartDrawing();
+
         _opaque.Clear();
         _seeThrough.Clear();
         var volume = ViewVolume.Of(camera);
@@ -143,7 +151,6 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         _opaque.Sort(NearFirst);
         _batch.SeenFrom(eye);
         Batch(_opaque);
-        if (camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) _sky.Draw(camera, RenderSettings.skybox, width, rows);
         // Blending an opaque surface changes nothing on screen but costs a read of every pixel.
         Rlgl.DisableColorBlend();
         // The merged small parts first, joined near to far like the rest: hidden pixels fail early.
@@ -159,6 +166,8 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        // And the meshes while the UI, or the next camera, is made ready.
+        if (_software) GlDriver.StartDrawing();
     }
 
     /// <summary>The first camera's depth is already clear (the window cleared it), its picture not.</summary>
