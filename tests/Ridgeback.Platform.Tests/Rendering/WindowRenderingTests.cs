@@ -17,6 +17,15 @@ public class WindowRenderingTests
     }
 
     [Theory]
+    [InlineData(0.75f, false, 0.75f)]
+    [InlineData(1f, false, 1f)]
+    [InlineData(0.75f, true, 1f)]  // a software renderer pays more for the smoothing up than it saves
+    public void The_picture_is_drawn_smaller_only_on_a_hardware_renderer(float wanted, bool software, float drawn)
+    {
+        Assert.Equal(drawn, PictureScale.For(wanted, software));
+    }
+
+    [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
     [InlineData("softpipe", true)]
     [InlineData("Mesa X11 swrast", true)]

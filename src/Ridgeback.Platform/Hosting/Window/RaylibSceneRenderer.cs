@@ -68,7 +68,7 @@ internal sealed unsafe class RaylibSceneRenderer : EngineSystem
         _plain.SetLighting(_world.Sun);
         _textured.SetLighting(_world.Sun);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        float scale = QualitySettings.renderScale;
+        float scale = PictureScale.For(QualitySettings.renderScale, _software);
         if (scale >= 1f)
         {
             int pw = Raylib.GetRenderWidth(), ph = Raylib.GetRenderHeight();
