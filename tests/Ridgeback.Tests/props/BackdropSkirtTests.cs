@@ -50,13 +50,20 @@ public sealed class BackdropSkirtTests
         public required Mesh Slab;
     }
 
+    /// <summary>The main camera, at <paramref name="at"/> looking along z with a 50 degree view.</summary>
+    private static Camera MainCamera(Vector3 at)
+    {
+        var eye = new GameObject("Main Camera") { tag = "MainCamera" };
+        eye.transform.position = at;
+        Camera camera = eye.AddComponent<Camera>();
+        camera.fieldOfView = 50f;
+        return camera;
+    }
+
     /// <summary>A camera 5 m over flat ground (or ground with a pit ahead), looking along z at a ridge 70 m back.</summary>
     private static Rig Build(TerrainSilhouette terrain)
     {
-        var eye = new GameObject("Main Camera") { tag = "MainCamera" };
-        eye.transform.position = new Vector3(0f, 5f, -10f);
-        Camera camera = eye.AddComponent<Camera>();
-        camera.fieldOfView = 50f;
+        Camera camera = MainCamera(new Vector3(0f, 5f, -10f));
         var ridge = new GameObject("Ridge");
         ridge.transform.position = new Vector3(0f, -4f, 70f);
         var outline = new Vector2[61];
@@ -93,7 +100,7 @@ public sealed class BackdropSkirtTests
             // World point of the floor corner on the slab's front face; the sight line from the eye
             // must pass the ground's back edge (z = 2) under its top (y = 0).
             var corner = new Vector3(v.x, v.y - 4f, 67f);
-            float t = (GroundStrip.Depth * 0.5f - eye.z) / (corner.z - eye.z);
+            float t = (GroundStrip.BackZ - eye.z) / (corner.z - eye.z);
             float over = eye.x + (corner.x - eye.x) * t, ground = stepped && over > 0f ? -3f : 0f;
             Assert.True(eye.y + (corner.y - eye.y) * t < ground, $"the floor corner at {corner} shows over the ground");
         }
@@ -162,7 +169,7 @@ public sealed class BackdropSkirtTests
         using var host = GameHost.Create();
         Rig rig = Build(Flat);
         var ground = new GameObject("Ground Cover");
-        ground.AddComponent<SlabSkyCover>().Use(Flat, -GroundStrip.Depth * 0.5f, GroundStrip.Depth * 0.5f, GroundStrip.Thickness, 0);
+        ground.AddComponent<SlabSkyCover>().Use(Flat, -GroundStrip.BackZ, GroundStrip.BackZ, GroundStrip.Thickness, 0);
         host.RunFrames(3);
 
         Assert.True(rig.Skirt.Fills(-60f, 60f, out _, out float top));
@@ -173,7 +180,7 @@ public sealed class BackdropSkirtTests
         rig.Skirt.enabled = false;
         rig.Skirt.GetComponent<MeshRenderer>()!.enabled = false;
         host.Step();
-        float groundRow = rig.Camera.WorldToViewportPoint(new Vector3(0f, 0f, GroundStrip.Depth * 0.5f)).y;
+        float groundRow = rig.Camera.WorldToViewportPoint(new Vector3(0f, 0f, GroundStrip.BackZ)).y;
         Assert.Equal(groundRow, SkyCover.Floor(rig.Camera), 3);
 
         // A camera that does not draw the ground's layer gets no cover from it.
@@ -207,9 +214,7 @@ public sealed class BackdropSkirtTests
     public void A_slab_behind_a_nearer_one_leaves_out_only_what_the_nearer_hides()
     {
         using var host = GameHost.Create();
-        var eye = new GameObject("Main Camera") { tag = "MainCamera" };
-        eye.transform.position = new Vector3(0f, 5f, -10f);
-        eye.AddComponent<Camera>().fieldOfView = 50f;
+        GameObject eye = MainCamera(new Vector3(0f, 5f, -10f)).gameObject;
         // A low ridge 70 m back (tops 2 to 5 m up) before a high, flat one 150 m back, over a pit so
         // that the ground hides nothing of either.
         var pit = new TerrainSilhouette(new[] { Line(-1000f, 0f, -500f, 0f) });
@@ -254,9 +259,7 @@ public sealed class BackdropSkirtTests
     public void Floors_rise_only_within_their_own_column_and_never_touch_the_top(bool thickness)
     {
         using var host = GameHost.Create();
-        var eye = new GameObject("Main Camera") { tag = "MainCamera" };
-        eye.transform.position = new Vector3(0f, 5f, -10f);
-        eye.AddComponent<Camera>().fieldOfView = 50f;
+        MainCamera(new Vector3(0f, 5f, -10f));
         var go = new GameObject("Slab");
         // Low enough that the flat ground hides the lower part of it.
         go.transform.position = new Vector3(0f, -60f, 100f);
@@ -301,9 +304,7 @@ public sealed class BackdropSkirtTests
     public void A_top_seen_from_above_starts_only_where_it_shows_over_the_ground()
     {
         using var host = GameHost.Create();
-        var eye = new GameObject("Main Camera") { tag = "MainCamera" };
-        eye.transform.position = new Vector3(0f, 2.2f, -4.5f);
-        eye.AddComponent<Camera>().fieldOfView = 50f;
+        GameObject eye = MainCamera(new Vector3(0f, 2.2f, -4.5f)).gameObject;
         // Low hills 60 m deep, their front 40 m back, well under the ground's back edge.
         var go = new GameObject("Hills");
         go.transform.position = new Vector3(0f, -30f, 70f);
@@ -328,7 +329,7 @@ public sealed class BackdropSkirtTests
             moved++;
             // What is left out lay behind the ground: the sight line to where the front was passes its back edge under the top.
             var was = new Vector3(before[i].x, after[i].y - 30f, 70f + after[i].z);
-            float t = (GroundStrip.Depth * 0.5f - from.z) / (was.z - from.z);
+            float t = (GroundStrip.BackZ - from.z) / (was.z - from.z);
             Assert.True(from.y + (was.y - from.y) * t < 0f, $"the top at {was} shows over the ground");
         }
         Assert.True(moved > 50, $"{moved} front corners moved back");

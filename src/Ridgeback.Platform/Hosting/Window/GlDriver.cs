@@ -15,6 +15,7 @@ internal static unsafe class GlDriver
     private static IntPtr _library;
     private static delegate* unmanaged<byte*, IntPtr> _getProcAddress;
     private static delegate* unmanaged<void> _flush;
+    private static bool _flushLooked;
 
     /// <summary>The GL renderer's name ("llvmpipe (LLVM 15.0.6, 256 bits)", say), or "" when it cannot be read.</summary>
     public static string RendererName()
@@ -33,7 +34,12 @@ internal static unsafe class GlDriver
     public static void StartDrawing()
     {
         Rlgl.DrawRenderBatchActive();
-        if (_flush == null) _flush = (delegate* unmanaged<void>)Find("glFlush");
+        // Looked up once: asking again each frame would cost a string copy every time.
+        if (!_flushLooked)
+        {
+            _flushLooked = true;
+            _flush = (delegate* unmanaged<void>)Find("glFlush");
+        }
         if (_flush != null) _flush();
     }
 
